@@ -1,0 +1,198 @@
+namespace Pawtiles.Engine;
+
+/// <summary>The points in the frame where engine systems (input, UI events, tweens, drawing) plug in.</summary>
+public enum FramePhase
+{
+    /// <summary>Read the pointer and keys for this frame.</summary>
+    Input,
+    /// <summary>Dispatch UI pointer events (down, up, click, drag) from this frame's input.</summary>
+    PointerEvents,
+    /// <summary>Advance tweens and animators, after routines.</summary>
+    Tweens,
+    /// <summary>Draw the frame.</summary>
+    Draw,
+}
+
+/// <summary>A system run once per frame at its phase.</summary>
+public interface IFrameSystem
+{
+    void RunPhase(EngineHost host, FramePhase phase);
+}
+
+public sealed class EngineHostOptions
+{
+    public IDeviceClock? DeviceClock { get; init; }
+    public int RandomSeed { get; init; } = 12345;
+    public ILogSink? LogSink { get; init; }
+    public float FixedDeltaTime { get; init; } = 0.02f;
+}
+
+/// <summary>
+/// Owns one game world: clocks, scenes, objects, update lists, routines and deferred destruction,
+/// and runs frames. The headless tests and the desktop window both drive it through <see cref="RunFrame"/>
+/// only; nothing else advances time. A host is "current" on the thread that created it (or last called
+/// <see cref="MakeCurrent"/>): <c>new GameObject()</c> and <see cref="Log"/> use the current host.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    [ThreadStatic] private static EngineHost? t_current;
+
+    private readonly Dictionary<FramePhase, List<IFrameSystem>> _systems = new();
+    private readonly Dictionary<Type, object> _services = new();
+    private bool _paused;
+
+    public EngineHost(EngineHostOptions? options = null)
+    {
+        options ??= new EngineHostOptions();
+        Time = new EngineTime { FixedDeltaTime = options.FixedDeltaTime };
+        DeviceClock = options.DeviceClock ?? new SystemDeviceClock();
+        Random = new RandomSource(options.RandomSeed);
+        LogSink = options.LogSink ?? Log.Fallback;
+        Updates = new UpdateLists();
+        Routines = new RoutineScheduler(this);
+        Destroyer = new Destroyer(this);
+        Scenes = new SceneManager(this);
+        foreach (FramePhase p in Enum.GetValues<FramePhase>()) _systems[p] = new List<IFrameSystem>();
+        t_current = this;
+    }
+
+    public static EngineHost? Current => t_current;
+
+    public void MakeCurrent() => t_current = this;
+
+    public EngineTime Time { get; }
+    public IDeviceClock DeviceClock { get; set; }
+    public RandomSource Random { get; }
+    public ILogSink LogSink { get; set; }
+    public SceneManager Scenes { get; }
+    public bool IsPaused => _paused;
+    public bool IsQuitting { get; private set; }
+
+    internal UpdateLists Updates { get; }
+    internal RoutineScheduler Routines { get; }
+    internal Destroyer Destroyer { get; }
+
+    /// <summary>Running routines (for tests and benchmarks).</summary>
+    public int RoutineCount => Routines.Count;
+
+    /// <summary>Raised with true when the application is paused (loses focus) and false on resume, after the components heard it.</summary>
+    public event Action<bool>? Paused;
+    /// <summary>Raised when the application quits, after the components heard it.</summary>
+    public event Action? Quitting;
+
+    // ---- services and systems ----
+
+    /// <summary>Registers the service of type <typeparamref name="T"/> (replacing any earlier one).</summary>
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public T RequireService<T>() where T : class =>
+        GetService<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} service is registered");
+
+    /// <summary>Adds a system to run at <paramref name="phase"/>, after those added before.</summary>
+    public void AddSystem(FramePhase phase, IFrameSystem system) => _systems[phase].Add(system);
+    public void RemoveSystem(FramePhase phase, IFrameSystem system) => _systems[phase].Remove(system);
+
+    // ---- the frame ----
+
+    /// <summary>
+    /// Runs one frame of <paramref name="realDelta"/> seconds of real time. The order is fixed:
+    /// <list type="number">
+    /// <item>advance the clocks (game time = real time x time scale, capped) and run a pending asynchronous scene load;</item>
+    /// <item>input systems poll the pointer and keys;</item>
+    /// <item>fixed steps, as many as the elapsed game time holds: FixedUpdate, then routines waiting for a fixed step;</item>
+    /// <item>UI pointer event systems;</item>
+    /// <item>Start for components enabled since the last frame, then Update;</item>
+    /// <item>routines;</item>
+    /// <item>tween systems;</item>
+    /// <item>LateUpdate;</item>
+    /// <item>deferred destroys (and delayed ones that are due);</item>
+    /// <item>draw systems;</item>
+    /// <item>end-of-frame routines (after drawing, so a screen capture there sees the frame);</item>
+    /// <item>deferred destroys made there.</item>
+    /// </list>
+    /// </summary>
+    public void RunFrame(float realDelta)
+    {
+        t_current = this;
+        Time.BeginFrame(realDelta);
+        Scenes.RunPendingLoad();
+        RunSystems(FramePhase.Input);
+        RunFixedSteps();
+        RunSystems(FramePhase.PointerEvents);
+        Updates.RunStarts();
+        Updates.RunUpdate();
+        Routines.RunFrame();
+        RunSystems(FramePhase.Tweens);
+        Updates.RunLateUpdate();
+        Destroyer.Commit();
+        RunSystems(FramePhase.Draw);
+        Routines.RunEndOfFrame();
+        Destroyer.Commit();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> seconds each.</summary>
+    public void Step(float dt, int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) RunFrame(dt);
+    }
+
+    private void RunFixedSteps()
+    {
+        while (Time.TryTakeFixedStep())
+        {
+            Time.InFixedStep = true;
+            Updates.RunFixedUpdate();
+            Routines.RunFixedStep();
+            Time.InFixedStep = false;
+        }
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        var list = _systems[phase];
+        for (int i = 0; i < list.Count; i++)
+        {
+            try { list[i].RunPhase(this, phase); }
+            catch (Exception ex) { Log.Exception(ex, $"{phase} system {list[i].GetType().Name} failed: {ex.Message}"); }
+        }
+    }
+
+    // ---- application notices ----
+
+    /// <summary>The application lost (true) or regained (false) the foreground. Repeated notices are ignored.</summary>
+    public void NotifyPause(bool paused)
+    {
+        if (_paused == paused) return;
+        _paused = paused;
+        foreach (var c in LiveComponents()) Lifecycle.Guard(c, "OnApplicationPause", () => c.CallPause(paused));
+        Paused?.Invoke(paused);
+    }
+
+    /// <summary>The application is quitting. Sent once.</summary>
+    public void NotifyQuit()
+    {
+        if (IsQuitting) return;
+        IsQuitting = true;
+        foreach (var c in LiveComponents()) Lifecycle.Guard(c, "OnApplicationQuit", c.CallQuit);
+        Quitting?.Invoke();
+    }
+
+    private List<Component> LiveComponents()
+    {
+        var list = new List<Component>();
+        foreach (var root in Scenes.AllRoots()) Collect(root, list);
+        return list;
+    }
+
+    private static void Collect(GameObject go, List<Component> list)
+    {
+        if (!go.ActiveInHierarchy) return;
+        foreach (var c in go.Components) if (c.EnabledCalled && !c.IsDestroyed) list.Add(c);
+        foreach (var t in go.Transform.ChildList) Collect(t.GameObject, list);
+    }
+
+    public void Dispose()
+    {
+        if (ReferenceEquals(t_current, this)) t_current = null;
+    }
+}

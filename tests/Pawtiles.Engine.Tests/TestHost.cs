@@ -1,0 +1,58 @@
+using Pawtiles.Engine;
+
+namespace Pawtiles.Engine.Tests;
+
+/// <summary>A headless host on fixed clocks with a log capture, and a shared call journal.</summary>
+public sealed class TestHost : IDisposable
+{
+    public const float Dt = 1f / 60f;
+
+    public TestHost(int seed = 1)
+    {
+        Log = new CaptureLogSink();
+        Host = new EngineHost(new EngineHostOptions { LogSink = Log, RandomSeed = seed, DeviceClock = new ManualDeviceClock(new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero)) });
+    }
+
+    public EngineHost Host { get; }
+    public CaptureLogSink Log { get; }
+    public List<string> Journal { get; } = new();
+
+    public GameObject Make(string name, Transform? parent = null)
+    {
+        var go = new GameObject(name, Host);
+        if (parent is not null) go.Transform.SetParent(parent, false);
+        return go;
+    }
+
+    public void Frame(float dt = Dt) => Host.RunFrame(dt);
+    public void Frames(int n, float dt = Dt) => Host.Step(dt, n);
+
+    /// <summary>Steps until the condition holds; fails with the description instead of hanging.</summary>
+    public void Until(string what, Func<bool> condition, int maxFrames = 600, float dt = Dt)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Frame(dt);
+        }
+        Assert.Fail($"timed out waiting for: {what}");
+    }
+
+    public void Dispose() => Host.Dispose();
+}
+
+/// <summary>Writes every lifecycle call to the journal as "name.Hook".</summary>
+public class Probe : Component
+{
+    public List<string>? Journal;
+    public string Tag = "";
+    public Action<Probe>? OnAwake;
+    private void Note(string hook) => Journal?.Add($"{Tag}.{hook}");
+    protected override void Awake() { Note("Awake"); OnAwake?.Invoke(this); }
+    protected override void OnEnable() => Note("OnEnable");
+    protected override void Start() => Note("Start");
+    protected override void Update() => Note("Update");
+    protected override void LateUpdate() => Note("LateUpdate");
+    protected override void OnDisable() => Note("OnDisable");
+    protected override void OnDestroy() => Note("OnDestroy");
+}
