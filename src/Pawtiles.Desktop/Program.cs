@@ -1,6 +1,32 @@
+using Pawtiles.Engine;
+using Pawtiles.Engine.Raylib;
+
 namespace Pawtiles.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        DesktopArgs parsed;
+        try { parsed = DesktopArgs.Parse(args); }
+        catch (ArgumentException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            Console.Error.WriteLine(DesktopArgs.Usage);
+            return 2;
+        }
+        if (parsed.ShowHelp) { Console.WriteLine(DesktopArgs.Usage); return 0; }
+
+        using var host = new EngineHost();
+        using var window = new DesktopWindow(host, new DesktopWindowOptions
+        {
+            ExitAfterFrames = parsed.Frames,
+            ScreenshotPath = parsed.ScreenshotPath,
+            FixedFrameTime = parsed.ScreenshotPath is null ? null : 1f / 60f,
+        });
+        window.Open();
+        window.AddPainter(new FrameCounterPainter());
+        GameRoot.Compose(host);
+        return window.Run();
+    }
 }

@@ -1,0 +1,46 @@
+using System.Globalization;
+
+namespace Pawtiles.Desktop;
+
+/// <summary>Command-line options of the desktop game.</summary>
+public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHelp)
+{
+    public const string Usage =
+        "usage: Pawtiles.Desktop [--screenshot FILE.png] [--frames N]\n" +
+        "  --screenshot FILE  run, save the last frame as a PNG, and exit (300 frames unless --frames is given)\n" +
+        "  --frames N         stop after N frames";
+
+    public static DesktopArgs Parse(string[] args)
+    {
+        string? shot = null;
+        int frames = 0;
+        bool help = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--screenshot":
+                    shot = Next(args, ref i);
+                    break;
+                case "--frames":
+                    var text = Next(args, ref i);
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames <= 0)
+                        throw new ArgumentException($"--frames needs a positive whole number, not '{text}'");
+                    break;
+                case "-h" or "--help":
+                    help = true;
+                    break;
+                default:
+                    throw new ArgumentException($"unknown option '{args[i]}'");
+            }
+        }
+        if (shot is not null && frames == 0) frames = 300;
+        return new DesktopArgs(shot, frames, help);
+    }
+
+    private static string Next(string[] args, ref int i)
+    {
+        if (i + 1 >= args.Length) throw new ArgumentException($"{args[i]} needs a value");
+        return args[++i];
+    }
+}

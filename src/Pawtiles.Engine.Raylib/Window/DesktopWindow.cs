@@ -1,0 +1,156 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Pawtiles.Engine.Raylib;
+
+/// <summary>
+/// The desktop window. Runs the host's frame method at the target rate; each frame is drawn into an
+/// off-screen target which is then shown, so a capture after drawing (screenshots, end-of-frame
+/// routines) always sees the finished frame. Closing the window sends the quit notice; losing focus
+/// sends pause, regaining it resume.
+/// </summary>
+public sealed class DesktopWindow : IFrameSystem, IDisposable
+{
+    private readonly EngineHost _host;
+    private readonly DesktopWindowOptions _options;
+    private readonly List<IRaylibPainter> _painters = new();
+    private RenderTexture2D _target;
+    private bool _open;
+    private bool _closeRequested;
+
+    public DesktopWindow(EngineHost host, DesktopWindowOptions options)
+    {
+        _host = host;
+        _options = options;
+    }
+
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+    public Raylib_cs.Color ClearColor { get; set; } = new(246, 232, 214, 255);
+
+    public void AddPainter(IRaylibPainter painter) => _painters.Add(painter);
+
+    /// <summary>Asks the loop to end after the current frame (the game's quit).</summary>
+    public void RequestClose() => _closeRequested = true;
+
+    public void Open()
+    {
+        if (_open) return;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit
+        RL.SetTargetFPS(_options.TargetFps);
+        Width = RL.GetScreenWidth();
+        Height = RL.GetScreenHeight();
+        _target = RL.LoadRenderTexture(Width, Height);
+        _host.AddSystem(FramePhase.Draw, this);
+        _open = true;
+    }
+
+    /// <summary>Runs frames until the window closes (or the frame limit); returns the process exit code.</summary>
+    public int Run()
+    {
+        Open();
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        bool focused = true;
+        int frames = 0;
+        while (!RL.WindowShouldClose() && !_closeRequested)
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = _options.FixedFrameTime ?? (float)(now - last);
+            last = now;
+
+            bool f = RL.IsWindowFocused();
+            if (f != focused && _options.ExitAfterFrames == 0)
+            {
+                focused = f;
+                _host.NotifyPause(!f);
+            }
+
+            _host.RunFrame(dt);
+            frames++;
+            if (_options.ExitAfterFrames > 0 && frames >= _options.ExitAfterFrames) break;
+        }
+        if (_options.ScreenshotPath is { } path)
+        {
+            if (!SaveScreenshot(path)) return 3;
+        }
+        _host.NotifyQuit();
+        return 0;
+    }
+
+    /// <summary>Writes the last drawn frame as a PNG; false (logged) on failure.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var image = RL.LoadImageFromTexture(_target.Texture);
+            RL.ImageFlipVertical(ref image);
+            bool ok = RL.ExportImage(image, path);
+            RL.UnloadImage(image);
+            if (!ok) Log.Error($"screenshot could not be written to {path}");
+            else Log.Info($"screenshot written to {path} ({Width}x{Height})");
+            return ok;
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"screenshot failed: {ex.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Frame capture as raw RGBA rows (top row first) for in-game screen captures.</summary>
+    public (int width, int height, byte[] rgba) CaptureRgba()
+    {
+        var image = RL.LoadImageFromTexture(_target.Texture);
+        RL.ImageFlipVertical(ref image);
+        RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var bytes = new byte[image.Width * image.Height * 4];
+        unsafe { new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes); }
+        var result = (image.Width, image.Height, bytes);
+        RL.UnloadImage(image);
+        return result;
+    }
+
+    void IFrameSystem.RunPhase(EngineHost host, FramePhase phase)
+    {
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        if (w != Width || h != Height)
+        {
+            RL.UnloadRenderTexture(_target);
+            _target = RL.LoadRenderTexture(w, h);
+            Width = w;
+            Height = h;
+        }
+        RL.BeginTextureMode(_target);
+        RL.ClearBackground(ClearColor);
+        foreach (var p in _painters)
+        {
+            try { p.Paint(host, w, h); }
+            catch (Exception ex) { Log.Exception(ex, $"painter {p.GetType().Name} failed: {ex.Message}"); }
+        }
+        RL.EndTextureMode();
+
+        RL.BeginDrawing();
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        // Render targets are stored upside down; a negative source height flips them back.
+        var src = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        RL.DrawTexturePro(_target.Texture, src, new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        RL.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        _host.RemoveSystem(FramePhase.Draw, this);
+        RL.UnloadRenderTexture(_target);
+        RL.CloseWindow();
+    }
+}
