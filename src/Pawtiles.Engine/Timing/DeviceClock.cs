@@ -17,7 +17,9 @@ public static class DeviceClockExt
 
 public sealed class SystemDeviceClock : IDeviceClock
 {
+#pragma warning disable RS0030 // the one place that reads the real clock
     public DateTimeOffset Now => DateTimeOffset.Now;
+#pragma warning restore RS0030
 }
 
 /// <summary>A clock that only moves when told to.</summary>

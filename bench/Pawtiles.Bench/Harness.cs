@@ -1,0 +1,24 @@
+using System.Diagnostics;
+
+namespace Pawtiles.Bench;
+
+/// <summary>A plain timing harness: warm up, time N runs, report the median and spread.</summary>
+public static class Harness
+{
+    public static double Measure(string name, Action run, int warmup = 20, int runs = 200)
+    {
+        for (int i = 0; i < warmup; i++) run();
+        var samples = new double[runs];
+        var sw = new Stopwatch();
+        for (int i = 0; i < runs; i++)
+        {
+            sw.Restart();
+            run();
+            samples[i] = sw.Elapsed.TotalMilliseconds;
+        }
+        Array.Sort(samples);
+        double median = samples[runs / 2];
+        Console.WriteLine($"{name,-48} median {median,8:F3} ms   p10 {samples[runs / 10],8:F3}   p90 {samples[runs * 9 / 10],8:F3}   ({runs} runs)");
+        return median;
+    }
+}

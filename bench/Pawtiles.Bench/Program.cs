@@ -1,0 +1,21 @@
+namespace Pawtiles.Bench;
+
+/// <summary>Runs the benchmarks named on the command line (all when none is named).</summary>
+public static class Program
+{
+    private static readonly Dictionary<string, Action> s_benches = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["frame"] = FrameBench.Run,
+    };
+
+    public static int Main(string[] args)
+    {
+        var names = args.Length == 0 ? s_benches.Keys.ToArray() : args;
+        foreach (var n in names)
+        {
+            if (!s_benches.TryGetValue(n, out var run)) { Console.Error.WriteLine($"unknown benchmark '{n}'; known: {string.Join(", ", s_benches.Keys)}"); return 2; }
+            run();
+        }
+        return 0;
+    }
+}
