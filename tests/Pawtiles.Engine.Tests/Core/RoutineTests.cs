@@ -30,8 +30,8 @@ public class RoutineTests
     [Theory]
     // started in frame 1 (after its routine phase), 0.1 s real per frame
     [InlineData("next frame", 1f, 2)]
-    [InlineData("game 0.25s", 1f, 4)]     // game time 0.2 at frame 2 start... reaches 0.4 at frame 4 (>= 0.1+0.25)
-    [InlineData("game 0.25s", 0.5f, 7)]   // half speed: 0.05 s per frame, needs 0.05+0.25 = 0.30 -> frame 6 is 0.30
+    [InlineData("game 0.25s", 1f, 4)]     // needs 0.1+0.25 = 0.35, reached at frame 4 (0.4)
+    [InlineData("game 0.25s", 0.5f, 6)]   // half speed: 0.05 s per frame, needs 0.05+0.25 = 0.30, reached at frame 6
     [InlineData("real 0.25s", 0.5f, 4)]   // real time ignores the scale
     [InlineData("real 0.25s", 0f, 4)]
     [InlineData("game 0.25s", 0f, -1)]    // game time stands still
@@ -49,9 +49,7 @@ public class RoutineTests
             "fixed step" => () => new WaitForFixedUpdate(),
             _ => throw new ArgumentException(kind),
         };
-        int frame = ResumeFrame(scale, y, maxFrames: 20);
-        if (kind == "game 0.25s" && scale == 0.5f) Assert.InRange(frame, 6, 7);
-        else Assert.Equal(expectedFrame, frame);
+        Assert.Equal(expectedFrame, ResumeFrame(scale, y, maxFrames: 20));
     }
 
     [Fact]
