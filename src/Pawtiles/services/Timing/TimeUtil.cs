@@ -1,0 +1,68 @@
+using System.Globalization;
+using System.Text;
+using Pawtiles.Engine;
+
+namespace UI;
+
+/// <summary>The device clock as unix seconds, today's local midnight, and short countdown texts.</summary>
+public static class TimeUtil
+{
+    private static IDeviceClock Clock => EngineHost.Current?.DeviceClock ?? s_system;
+    private static readonly IDeviceClock s_system = new SystemDeviceClock();
+
+    /// <summary>The device clock now, as unix seconds.</summary>
+    public static long Timestamp => Clock.UnixSeconds();
+
+    /// <summary>Unix seconds of today's midnight in the device's local time zone.</summary>
+    public static long TodayStamp
+    {
+        get
+        {
+            var now = Clock.Now;
+            return new DateTimeOffset(now.Date, now.Offset).ToUnixTimeSeconds();
+        }
+    }
+
+    /// <summary>
+    /// A duration as text: under 1 s "0s"; otherwise the time of day counted from midnight, as "ss's'" under a
+    /// minute, "mm:ss" under an hour, "HH:mm:ss" under a day, and whole hours followed by ":mm:ss" from a day on.
+    /// A given pattern is applied to the same time of day.
+    /// </summary>
+    public static string FormatTime(long seconds, string? format = null)
+    {
+        if (seconds < 1) return "0s";
+        long ofDay = seconds % 86400;
+        int h = (int)(ofDay / 3600), m = (int)(ofDay / 60 % 60), s = (int)(ofDay % 60);
+        if (format is not null) return ApplyPattern(format, h, m, s);
+        if (seconds < 60) return ApplyPattern("ss's'", h, m, s);
+        if (seconds < 3600) return ApplyPattern("mm:ss", h, m, s);
+        if (seconds < 86400) return ApplyPattern("HH:mm:ss", h, m, s);
+        return (seconds / 3600).ToString(CultureInfo.InvariantCulture) + ApplyPattern(":mm:ss", h, m, s);
+    }
+
+    private static string ApplyPattern(string pattern, int h, int m, int s)
+    {
+        var sb = new StringBuilder(pattern.Length + 4);
+        for (int i = 0; i < pattern.Length; i++)
+        {
+            char c = pattern[i];
+            if (c == '\'')
+            {
+                int end = pattern.IndexOf('\'', i + 1);
+                if (end < 0) end = pattern.Length;
+                sb.Append(pattern, i + 1, end - i - 1);
+                i = end;
+                continue;
+            }
+            if (i + 1 < pattern.Length && pattern[i + 1] == c && (c == 'H' || c == 'm' || c == 's'))
+            {
+                int v = c == 'H' ? h : c == 'm' ? m : s;
+                sb.Append(v.ToString("00", CultureInfo.InvariantCulture));
+                i++;
+                continue;
+            }
+            sb.Append(c);
+        }
+        return sb.ToString();
+    }
+}
