@@ -117,7 +117,7 @@ public static class BoardArt
         switch (end)
         {
             case End.Straight:
-                return s <= Lip && dv >= -Lip && dv <= Band;
+                return s <= 0 && dv >= -Lip && dv <= Band;
             case End.Corner:
                 if (dv < s - overlap) return false;
                 d = MathF.Sqrt(s * s + MathF.Max(dv, 0) * MathF.Max(dv, 0));

@@ -8,14 +8,14 @@ public static class Palette
     public static readonly string[] ColourNames = { "blue", "green", "orange", "purple", "red", "yellow" };
     public static readonly string[] ColourTitles = { "Blue", "Green", "Orange", "Purple", "Red", "Yellow" };
 
-    // Lightness order from dark to light: purple, red, blue, green, orange, yellow.
+    // Lightness order from dark to light: purple, red, blue, green, orange, yellow, about 25 grey levels apart.
     public static readonly SKColor[] Piece =
     {
-        new(0x3F, 0x9B, 0xF2), // blue: sky blue, mid-light
-        new(0x4C, 0xC2, 0x4A), // green: fresh leaf
-        new(0xFF, 0x8E, 0x1F), // orange: tangerine
-        new(0x7A, 0x3F, 0xC8), // purple: deep grape, darkest
-        new(0xE0, 0x2A, 0x3C), // red: cherry, dark
+        new(0x2F, 0x7E, 0xEA), // blue: bright royal blue
+        new(0x3E, 0xB4, 0x3C), // green: fresh leaf
+        new(0xFF, 0xA2, 0x2E), // orange: tangerine
+        new(0x6C, 0x36, 0xC2), // purple: deep grape, darkest
+        new(0xF0, 0x3A, 0x48), // red: cherry, dark
         new(0xFF, 0xD9, 0x2E), // yellow: lemon, lightest
     };
 

@@ -347,12 +347,12 @@ public static class ItemArt
         float angle = side switch { "top" => 0, "right" => 90, "bottom" => 180, _ => 270 };
         c.RotateDegrees(angle, full / 2, full / 2);
         var wood = new SKColor(0xD8, 0x9A, 0x58);
-        using var rail = Gfx.RRect(m - 8, m - 8, C + 16, 16, 8);
+        using var rail = Gfx.RRect(m - 8, m - 10, C + 16, 20, 10);
         Gfx.Candy(c, rail, wood, 2, 0);
         for (int i = 0; i < 5; i++)
         {
             float x = m + 14 + i * 41;
-            using var post = Gfx.RoundPoly(new[] { new SKPoint(x, m - 22), new SKPoint(x + 10, m - 12), new SKPoint(x + 10, m + 18), new SKPoint(x - 10, m + 18), new SKPoint(x - 10, m - 12) }, 3);
+            using var post = Gfx.RoundPoly(new[] { new SKPoint(x, m - 30), new SKPoint(x + 12, m - 18), new SKPoint(x + 12, m + 26), new SKPoint(x - 12, m + 26), new SKPoint(x - 12, m - 18) }, 3);
             Gfx.Candy(c, post, Gfx.Light(wood, 0.1f), 2, 0.4f);
         }
         c.Restore();

@@ -24,6 +24,7 @@ TutorialArt.All(reg);
 
 reg.WriteMap(Path.Combine(artDir, "art_map.json"));
 Review.Mockup(reg, Path.Combine(outDir, "board_mockup.png"));
+Review.Mockup(reg, Path.Combine(outDir, "board_mockup_detail.png"), 1, new SkiaSharp.SKRectI(0, 0, 900, 900));
 Review.ContactSheet(reg, Path.Combine(outDir, "contact_sheet.png"), grey: false);
 Review.ContactSheet(reg, Path.Combine(outDir, "contact_sheet_grey.png"), grey: true, only: "Art/Pieces/");
 Console.WriteLine($"Wrote {reg.Pictures.Count} pictures to {artDir}; review pictures in {outDir}");

@@ -9,7 +9,7 @@ public static class Review
     /// A 9 x 9 board with holes and notches, built from the real tile, frame and piece pictures with the
     /// same frame-naming rules the board uses, drawn at half size.
     /// </summary>
-    public static void Mockup(Registry reg, string file)
+    public static void Mockup(Registry reg, string file, float scale = 0.5f, SKRectI? crop = null)
     {
         string[] rows =
         {
@@ -24,7 +24,6 @@ public static class Review
             "X.XX.XX.X",
         };
         const int n = 9;
-        const float scale = 0.5f;
         float cell = BoardArt.Cell * scale;
         int margin = 60;
         int size = (int)(cell * n) + 2 * margin;
@@ -80,7 +79,13 @@ public static class Review
                 if (rr == 6 && cc == 1) Draw("Art/Layers/cage_1", p);
                 if (rr == 4 && cc == 4) Draw("Art/Layers/fence_top", p);
             }
-        Save(bmp, file);
+        if (crop is { } cr)
+        {
+            using var part = new SKBitmap();
+            bmp.ExtractSubset(part, cr);
+            Save(part, file);
+        }
+        else Save(bmp, file);
     }
 
     /// <summary>Every picture on a grid, each with its path under it.</summary>
