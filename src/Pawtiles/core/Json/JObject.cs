@@ -89,38 +89,48 @@ public class JObject : JCollection, IToJson
 
     public static implicit operator JObject?(string text) => Parse(text);
 
-    /// <summary>Ordered member storage with free-place reuse.</summary>
+    /// <summary>
+    /// Ordered member storage with free-place reuse. Small objects (most rows and records) find
+    /// names by a linear scan; a name index is built only once an object grows past a few members.
+    /// </summary>
     private sealed class Members
     {
-        private readonly Dictionary<string, int> _index = new(StringComparer.Ordinal);
-        private readonly List<(string Name, JToken Token)?> _slots = new();
-        private readonly Stack<int> _free = new();
+        private const int IndexFrom = 8;
+
+        private readonly List<(string Name, JToken Token)?> _slots = new(4);
+        private Dictionary<string, int>? _index;
+        private Stack<int>? _free;
+        private int _count;
         private int _version;
 
-        public int Count => _index.Count;
+        public int Count => _count;
+
+        private int Find(string name)
+        {
+            ArgumentNullException.ThrowIfNull(name);
+            if (_index is not null) return _index.TryGetValue(name, out var slot) ? slot : -1;
+            for (var i = 0; i < _slots.Count; i++)
+                if (_slots[i] is { } pair && string.Equals(pair.Name, name, StringComparison.Ordinal)) return i;
+            return -1;
+        }
 
         public bool TryGet(string name, [MaybeNullWhen(false)] out JToken token)
         {
-            ArgumentNullException.ThrowIfNull(name);
-            if (_index.TryGetValue(name, out var slot))
-            {
-                token = _slots[slot]!.Value.Token;
-                return true;
-            }
-            token = null;
-            return false;
+            var slot = Find(name);
+            token = slot >= 0 ? _slots[slot]!.Value.Token : null;
+            return slot >= 0;
         }
 
         public void Set(string name, JToken token)
         {
-            ArgumentNullException.ThrowIfNull(name);
+            var slot = Find(name);
             _version++;
-            if (_index.TryGetValue(name, out var slot))
+            if (slot >= 0)
             {
                 _slots[slot] = (name, token);
                 return;
             }
-            if (_free.Count > 0)
+            if (_free is { Count: > 0 })
             {
                 slot = _free.Pop();
                 _slots[slot] = (name, token);
@@ -130,24 +140,36 @@ public class JObject : JCollection, IToJson
                 slot = _slots.Count;
                 _slots.Add((name, token));
             }
-            _index[name] = slot;
+            _count++;
+            if (_index is not null) _index[name] = slot;
+            else if (_count > IndexFrom) BuildIndex();
+        }
+
+        private void BuildIndex()
+        {
+            _index = new Dictionary<string, int>(_count * 2, StringComparer.Ordinal);
+            for (var i = 0; i < _slots.Count; i++)
+                if (_slots[i] is { } pair) _index[pair.Name] = i;
         }
 
         public void Remove(string name)
         {
-            ArgumentNullException.ThrowIfNull(name);
-            if (!_index.Remove(name, out var slot)) return;
+            var slot = Find(name);
+            if (slot < 0) return;
             _version++;
+            _index?.Remove(name);
             _slots[slot] = null;
-            _free.Push(slot);
+            (_free ??= new Stack<int>()).Push(slot);
+            _count--;
         }
 
         public void Clear()
         {
             _version++;
-            _index.Clear();
+            _index = null;
             _slots.Clear();
-            _free.Clear();
+            _free = null;
+            _count = 0;
         }
 
         public IEnumerable<(string Name, JToken Token)> Pairs()

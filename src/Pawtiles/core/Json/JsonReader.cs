@@ -31,8 +31,15 @@ public class JsonReader
     private bool read_started;
     private TextReader? reader;
     private readonly bool reader_is_owned;
-    private object? token_value;
     private JsonToken token;
+    // The value of the current token, kept unboxed; Value boxes it on demand.
+    private string? string_value;
+    private long integer_value;
+    private double double_value;
+    private float float_value;
+    private bool bool_value;
+    // Member names repeat in every row of a table; one string per distinct name.
+    private Dictionary<string, string>? names;
     private int depth;
 
     public JsonReader(string json_text)
@@ -56,7 +63,22 @@ public class JsonReader
     public bool EndOfInput => end_of_input;
     public bool EndOfJson => end_of_json;
     public JsonToken Token => token;
-    public object? Value => token_value;
+    public object? Value => token switch
+    {
+        JsonToken.PropertyName or JsonToken.String => string_value,
+        JsonToken.Int => (int)integer_value,
+        JsonToken.Long => integer_value,
+        JsonToken.Float => float_value,
+        JsonToken.Double => double_value,
+        JsonToken.Boolean => bool_value,
+        _ => null,
+    };
+
+    internal string? StringValue => string_value;
+    internal long IntegerValue => integer_value;
+    internal float FloatValue => float_value;
+    internal double DoubleValue => double_value;
+    internal bool BoolValue => bool_value;
 
     private void InitStack()
     {
@@ -78,7 +100,7 @@ public class JsonReader
         parser_in_string = false;
         parser_return = false;
         token = JsonToken.None;
-        token_value = null;
+        string_value = null;
 
         if (!read_started)
         {
@@ -177,16 +199,16 @@ public class JsonReader
                 }
                 break;
             case (int)ParserToken.CharSeq:
-                token_value = lexer.StringValue;
+                string_value = token == JsonToken.PropertyName ? Name(lexer.StringSpan) : lexer.StringValue;
                 break;
             case (int)ParserToken.False:
                 token = JsonToken.Boolean;
-                token_value = false;
+                bool_value = false;
                 parser_return = true;
                 break;
             case (int)ParserToken.True:
                 token = JsonToken.Boolean;
-                token_value = true;
+                bool_value = true;
                 parser_return = true;
                 break;
             case (int)ParserToken.Null:
@@ -194,13 +216,24 @@ public class JsonReader
                 parser_return = true;
                 break;
             case (int)ParserToken.Number:
-                ProcessNumber(lexer.StringValue);
+                ProcessNumber(lexer.StringSpan);
                 parser_return = true;
                 break;
             case (int)ParserToken.Pair:
                 token = JsonToken.PropertyName;
                 break;
         }
+    }
+
+    private string Name(ReadOnlySpan<char> text)
+    {
+        if (text.Length > 32) return new string(text);
+        names ??= new Dictionary<string, string>(StringComparer.Ordinal);
+        var lookup = names.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (lookup.TryGetValue(text, out var name)) return name;
+        name = new string(text);
+        if (names.Count < 1024) names.Add(name, name);
+        return name;
     }
 
     private void Enter()
@@ -214,10 +247,10 @@ public class JsonReader
     /// Double otherwise, so reading never loses digits. Integers are Int, then Long; integers beyond
     /// the 64-bit signed range are a Double of their value rather than a wrong or failing value.
     /// </summary>
-    private void ProcessNumber(string number)
+    private void ProcessNumber(ReadOnlySpan<char> number)
     {
         const NumberStyles floatStyle = NumberStyles.Float | NumberStyles.AllowThousands;
-        if (number.AsSpan().IndexOfAny('.', 'e', 'E') >= 0)
+        if (number.IndexOfAny('.', 'e', 'E') >= 0)
         {
             if (double.TryParse(number, floatStyle, number_format, out var d))
             {
@@ -225,12 +258,12 @@ public class JsonReader
                 if (float.IsFinite(f) && (double)f == d)
                 {
                     token = JsonToken.Float;
-                    token_value = f;
+                    float_value = f;
                 }
                 else
                 {
                     token = JsonToken.Double;
-                    token_value = d;
+                    double_value = d;
                 }
                 return;
             }
@@ -238,17 +271,17 @@ public class JsonReader
         if (int.TryParse(number, NumberStyles.Integer, number_format, out var n))
         {
             token = JsonToken.Int;
-            token_value = n;
+            integer_value = n;
             return;
         }
         if (long.TryParse(number, NumberStyles.Integer, number_format, out var l))
         {
             token = JsonToken.Long;
-            token_value = l;
+            integer_value = l;
             return;
         }
         token = JsonToken.Double;
-        token_value = double.Parse(number, floatStyle, number_format);
+        double_value = double.Parse(number, floatStyle, number_format);
     }
 
     private static string SymbolName(int symbol) =>

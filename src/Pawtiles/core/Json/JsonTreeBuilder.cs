@@ -17,12 +17,12 @@ internal static class JsonTreeBuilder
     private static JToken? Scalar(JsonReader reader) => reader.Token switch
     {
         JsonToken.Null => new JNull(),
-        JsonToken.String => new JString((string?)reader.Value),
-        JsonToken.Boolean => new JBool((bool)reader.Value!),
-        JsonToken.Int => new JInt((int)reader.Value!),
-        JsonToken.Long => new JLong((long)reader.Value!),
-        JsonToken.Float => new JFloat((float)reader.Value!),
-        JsonToken.Double => new JDouble((double)reader.Value!),
+        JsonToken.String => new JString(reader.StringValue),
+        JsonToken.Boolean => new JBool(reader.BoolValue),
+        JsonToken.Int => new JInt((int)reader.IntegerValue),
+        JsonToken.Long => new JLong(reader.IntegerValue),
+        JsonToken.Float => new JFloat(reader.FloatValue),
+        JsonToken.Double => new JDouble(reader.DoubleValue),
         _ => null,
     };
 
@@ -54,7 +54,7 @@ internal static class JsonTreeBuilder
                     continue;
                 }
                 if (reader.Token != JsonToken.PropertyName) continue;
-                name = (string?)reader.Value ?? "";
+                name = reader.StringValue ?? "";
                 if (!reader.Read()) break;
             }
             else if (reader.Token == JsonToken.ArrayEnd)

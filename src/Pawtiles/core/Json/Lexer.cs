@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace VemPlugin.Data.Json;
 
 /// <summary>
@@ -26,8 +24,10 @@ internal sealed class Lexer
     private int input_buffer;
     private int input_char;
     private int state = 1;
-    private readonly StringBuilder string_buffer = new(128);
-    private string string_value = "";
+    // The text of the token being read; it stays readable until the next token begins.
+    private char[] string_buffer = new char[128];
+    private int string_length;
+    private string? string_value;
     private int token;
     private int unichar;
 
@@ -46,7 +46,10 @@ internal sealed class Lexer
     public bool AllowSingleQuotedStrings { get; set; } = true;
     public bool EndOfInput => end_of_input;
     public int Token => token;
-    public string StringValue => string_value;
+    public string StringValue => string_value ??= new string(string_buffer, 0, string_length);
+
+    /// <summary>The text of the last token without making a string of it.</summary>
+    public ReadOnlySpan<char> StringSpan => new(string_buffer, 0, string_length);
 
     public void Close()
     {
@@ -69,6 +72,8 @@ internal sealed class Lexer
     public bool NextToken()
     {
         fsm_return = false;
+        string_length = 0;
+        string_value = null;
         while (true)
         {
             if (!Handle(state))
@@ -76,8 +81,6 @@ internal sealed class Lexer
             if (end_of_input) return false;
             if (fsm_return)
             {
-                string_value = string_buffer.ToString();
-                string_buffer.Clear();
                 token = fsm_return_table[state - 1];
                 if (token == (int)ParserToken.Char) token = input_char;
                 state = next_state;
@@ -102,7 +105,13 @@ internal sealed class Lexer
         return true;
     }
 
-    private void Append() => string_buffer.Append((char)input_char);
+    private void Append() => Append((char)input_char);
+
+    private void Append(char c)
+    {
+        if (string_length == string_buffer.Length) Array.Resize(ref string_buffer, string_length * 2);
+        string_buffer[string_length++] = c;
+    }
 
     private bool Complete(int next)
     {
@@ -236,11 +245,11 @@ internal sealed class Lexer
                 switch (input_char)
                 {
                     case '"': case '\'': case '/': case '\\': Append(); break;
-                    case 'b': string_buffer.Append('\b'); break;
-                    case 'f': string_buffer.Append('\f'); break;
-                    case 'n': string_buffer.Append('\n'); break;
-                    case 'r': string_buffer.Append('\r'); break;
-                    case 't': string_buffer.Append('\t'); break;
+                    case 'b': Append('\b'); break;
+                    case 'f': Append('\f'); break;
+                    case 'n': Append('\n'); break;
+                    case 'r': Append('\r'); break;
+                    case 't': Append('\t'); break;
                     case 'u': return Go(22);
                     default: return false;
                 }
@@ -254,7 +263,7 @@ internal sealed class Lexer
                     if (d < 0) return false;
                     unichar = unichar * 16 + d;
                 }
-                string_buffer.Append((char)unichar);
+                Append((char)unichar);
                 return Go(state_stack);
             case 24:
                 if (!Read() || input_char != '\'') return false;

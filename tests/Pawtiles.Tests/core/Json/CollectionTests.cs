@@ -36,6 +36,28 @@ public class CollectionTests
     }
 
     [Fact]
+    public void LargeObjectsKeepTheSameOrderRules()
+    {
+        var o = new JObject();
+        var names = Enumerable.Range(0, 20).Select(i => "member" + i).ToList();
+        foreach (var n in names) o[n] = n.Length;
+        o.Remove("member3");
+        o.Remove("member15");
+        o["new1"] = 1;
+        o["new2"] = 2;
+        o["member7"] = "replaced";
+        names[3] = "new2";
+        names[15] = "new1";
+        Assert.Equal(names, o.Keys);
+        Assert.Equal(20, o.Count);
+        Assert.Equal("replaced", o["member7"].AsString());
+        Assert.True(o["member3"].IsNone);
+        var back = JObject.Parse(o.ToString())!;
+        Assert.Equal(names, back.Keys);
+        Assert.Equal(2, back["new2"].AsInt());
+    }
+
+    [Fact]
     public void KeysIsALiveViewAndChangesDuringEnumerationFail()
     {
         var o = Obj("{\"a\":1}");
