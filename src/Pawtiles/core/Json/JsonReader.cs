@@ -44,7 +44,7 @@ public class JsonReader
 
     public JsonReader(string json_text)
     {
-        ArgumentNullException.ThrowIfNull(json_text);
+        if (json_text is null) throw new ArgumentNullException("reader");
         lexer = new Lexer(json_text);
         reader_is_owned = true;
         InitStack();

@@ -234,5 +234,4 @@ internal sealed class WriterContext
     public bool InArray;
     public bool InObject;
     public bool ExpectingValue;
-    public int Padding;
 }
