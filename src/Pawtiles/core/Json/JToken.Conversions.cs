@@ -1,0 +1,28 @@
+namespace VemPlugin.Data.Json;
+
+public abstract partial class JToken
+{
+    public static implicit operator JToken(bool value) => new JBool(value);
+    public static implicit operator JToken(int value) => new JInt(value);
+    public static implicit operator JToken(long value) => new JLong(value);
+    public static implicit operator JToken(float value) => new JFloat(value);
+    public static implicit operator JToken(double value) => new JDouble(value);
+    public static implicit operator JToken(string? value) => value is null ? new JNull() : new JString(value);
+    public static implicit operator JToken(bool? value) => value.HasValue ? new JBool(value.Value) : new JNull();
+    public static implicit operator JToken(int? value) => value.HasValue ? new JInt(value.Value) : new JNull();
+    public static implicit operator JToken(long? value) => value.HasValue ? new JLong(value.Value) : new JNull();
+    public static implicit operator JToken(float? value) => value.HasValue ? new JFloat(value.Value) : new JNull();
+    public static implicit operator JToken(double? value) => value.HasValue ? new JDouble(value.Value) : new JNull();
+
+    public static explicit operator bool(JToken token) => token.AsBool();
+    public static explicit operator int(JToken token) => token.AsInt();
+    public static explicit operator long(JToken token) => token.AsLong();
+    public static explicit operator float(JToken token) => token.AsFloat();
+    public static explicit operator double(JToken token) => token.AsDouble();
+    public static explicit operator string?(JToken token) => token.AsString();
+    public static explicit operator bool?(JToken token) => token.GetBool();
+    public static explicit operator int?(JToken token) => token.GetInt();
+    public static explicit operator long?(JToken token) => token.GetLong();
+    public static explicit operator float?(JToken token) => token.GetFloat();
+    public static explicit operator double?(JToken token) => token.GetDouble();
+}

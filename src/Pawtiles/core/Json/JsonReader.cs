@@ -1,0 +1,347 @@
+using System.Globalization;
+
+namespace VemPlugin.Data.Json;
+
+/// <summary>
+/// Table-driven LL(1) parser over <see cref="Lexer"/>: checks the grammar and hands out a stream
+/// of <see cref="JsonToken"/>s. The top level must be an array or an object. Nesting deeper than
+/// <see cref="MaxDepth"/> is refused, so hostile input cannot exhaust memory or the stack of a
+/// caller that recurses over the result.
+/// </summary>
+public class JsonReader
+{
+    /// <summary>Deepest nesting of arrays and objects that is accepted.</summary>
+    public const int MaxDepth = 512;
+
+    private const int Sym0 = (int)ParserToken.None;
+
+    // Rows by grammar symbol; columns by lexical token (see Column). Null: no entry.
+    private static readonly int[]?[,] parse_table = BuildParseTable();
+
+    internal static readonly NumberFormatInfo number_format = CultureInfo.InvariantCulture.NumberFormat;
+
+    private readonly Stack<int> automaton_stack = new();
+    private int current_input;
+    private int current_symbol;
+    private bool end_of_json;
+    private bool end_of_input;
+    private readonly Lexer lexer;
+    private bool parser_in_string;
+    private bool parser_return;
+    private bool read_started;
+    private TextReader? reader;
+    private readonly bool reader_is_owned;
+    private JsonToken token;
+    // The value of the current token, kept unboxed; Value boxes it on demand.
+    private string? string_value;
+    private long integer_value;
+    private double double_value;
+    private float float_value;
+    private bool bool_value;
+    // Member names repeat in every row of a table; one string per distinct name.
+    private Dictionary<string, string>? names;
+    private int depth;
+
+    public JsonReader(string json_text)
+    {
+        if (json_text is null) throw new ArgumentNullException("reader");
+        lexer = new Lexer(json_text);
+        reader_is_owned = true;
+        InitStack();
+    }
+
+    public JsonReader(TextReader reader)
+    {
+        this.reader = reader ?? throw new ArgumentNullException(nameof(reader));
+        lexer = new Lexer(reader);
+        InitStack();
+    }
+
+    public bool AllowComments { get => lexer.AllowComments; set => lexer.AllowComments = value; }
+    public bool AllowSingleQuotedStrings { get => lexer.AllowSingleQuotedStrings; set => lexer.AllowSingleQuotedStrings = value; }
+    public bool SkipNonMembers { get; set; } = true;
+    public bool EndOfInput => end_of_input;
+    public bool EndOfJson => end_of_json;
+    public JsonToken Token => token;
+    public object? Value => token switch
+    {
+        JsonToken.PropertyName or JsonToken.String => string_value,
+        JsonToken.Int => (int)integer_value,
+        JsonToken.Long => integer_value,
+        JsonToken.Float => float_value,
+        JsonToken.Double => double_value,
+        JsonToken.Boolean => bool_value,
+        _ => null,
+    };
+
+    internal string? StringValue => string_value;
+    internal long IntegerValue => integer_value;
+    internal float FloatValue => float_value;
+    internal double DoubleValue => double_value;
+    internal bool BoolValue => bool_value;
+
+    private void InitStack()
+    {
+        automaton_stack.Clear();
+        automaton_stack.Push((int)ParserToken.End);
+        automaton_stack.Push((int)ParserToken.Text);
+        depth = 0;
+    }
+
+    /// <summary>Advances to the next reader token; false at the end of input.</summary>
+    public bool Read()
+    {
+        if (end_of_input) return false;
+        if (end_of_json)
+        {
+            end_of_json = false;
+            InitStack();
+        }
+        parser_in_string = false;
+        parser_return = false;
+        token = JsonToken.None;
+        string_value = null;
+
+        if (!read_started)
+        {
+            read_started = true;
+            if (!ReadToken()) return false;
+        }
+
+        while (true)
+        {
+            if (parser_return)
+            {
+                if (automaton_stack.Peek() == (int)ParserToken.End) end_of_json = true;
+                return true;
+            }
+
+            current_symbol = automaton_stack.Pop();
+            ProcessSymbol();
+
+            if (current_symbol == current_input)
+            {
+                if (!ReadToken())
+                {
+                    if (automaton_stack.Peek() != (int)ParserToken.End)
+                        throw new JsonException("Input doesn't evaluate to proper JSON text");
+                    return parser_return;
+                }
+                continue;
+            }
+
+            var entry = Lookup(current_symbol, current_input);
+            if (entry is null)
+                throw new JsonException($"Invalid token '{SymbolName(current_input)}' in input string",
+                    new KeyNotFoundException($"No rule for {SymbolName(current_symbol)} on {SymbolName(current_input)}"));
+            if (entry[0] == (int)ParserToken.Epsilon) continue;
+            for (var i = entry.Length - 1; i >= 0; i--) automaton_stack.Push(entry[i]);
+        }
+    }
+
+    public void Close()
+    {
+        if (end_of_input) return;
+        end_of_input = true;
+        end_of_json = true;
+        if (reader_is_owned) reader?.Dispose();
+        lexer.Close();
+        reader = null;
+    }
+
+    private bool ReadToken()
+    {
+        if (end_of_input) return false;
+        lexer.NextToken();
+        if (lexer.EndOfInput)
+        {
+            Close();
+            return false;
+        }
+        current_input = lexer.Token;
+        return true;
+    }
+
+    private void ProcessSymbol()
+    {
+        switch (current_symbol)
+        {
+            case '[':
+                Enter();
+                token = JsonToken.ArrayStart;
+                parser_return = true;
+                break;
+            case ']':
+                depth--;
+                token = JsonToken.ArrayEnd;
+                parser_return = true;
+                break;
+            case '{':
+                Enter();
+                token = JsonToken.ObjectStart;
+                parser_return = true;
+                break;
+            case '}':
+                depth--;
+                token = JsonToken.ObjectEnd;
+                parser_return = true;
+                break;
+            case '"':
+                if (parser_in_string)
+                {
+                    parser_in_string = false;
+                    parser_return = true;
+                }
+                else
+                {
+                    if (token == JsonToken.None) token = JsonToken.String;
+                    parser_in_string = true;
+                }
+                break;
+            case (int)ParserToken.CharSeq:
+                string_value = token == JsonToken.PropertyName ? Name(lexer.StringSpan) : lexer.StringValue;
+                break;
+            case (int)ParserToken.False:
+                token = JsonToken.Boolean;
+                bool_value = false;
+                parser_return = true;
+                break;
+            case (int)ParserToken.True:
+                token = JsonToken.Boolean;
+                bool_value = true;
+                parser_return = true;
+                break;
+            case (int)ParserToken.Null:
+                token = JsonToken.Null;
+                parser_return = true;
+                break;
+            case (int)ParserToken.Number:
+                ProcessNumber(lexer.StringSpan);
+                parser_return = true;
+                break;
+            case (int)ParserToken.Pair:
+                token = JsonToken.PropertyName;
+                break;
+        }
+    }
+
+    private string Name(ReadOnlySpan<char> text)
+    {
+        if (text.Length > 32) return new string(text);
+        names ??= new Dictionary<string, string>(StringComparer.Ordinal);
+        var lookup = names.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (lookup.TryGetValue(text, out var name)) return name;
+        name = new string(text);
+        if (names.Count < 1024) names.Add(name, name);
+        return name;
+    }
+
+    private void Enter()
+    {
+        if (++depth > MaxDepth)
+            throw new JsonException($"Input nests deeper than {MaxDepth} levels");
+    }
+
+    /// <summary>
+    /// A number with a fraction or exponent is a Float when a float holds its value exactly and a
+    /// Double otherwise, so reading never loses digits. Integers are Int, then Long; integers beyond
+    /// the 64-bit signed range are a Double of their value rather than a wrong or failing value.
+    /// </summary>
+    private void ProcessNumber(ReadOnlySpan<char> number)
+    {
+        const NumberStyles floatStyle = NumberStyles.Float | NumberStyles.AllowThousands;
+        if (number.IndexOfAny('.', 'e', 'E') >= 0)
+        {
+            if (double.TryParse(number, floatStyle, number_format, out var d))
+            {
+                var f = (float)d;
+                if (float.IsFinite(f) && (double)f == d)
+                {
+                    token = JsonToken.Float;
+                    float_value = f;
+                }
+                else
+                {
+                    token = JsonToken.Double;
+                    double_value = d;
+                }
+                return;
+            }
+        }
+        if (int.TryParse(number, NumberStyles.Integer, number_format, out var n))
+        {
+            token = JsonToken.Int;
+            integer_value = n;
+            return;
+        }
+        if (long.TryParse(number, NumberStyles.Integer, number_format, out var l))
+        {
+            token = JsonToken.Long;
+            integer_value = l;
+            return;
+        }
+        token = JsonToken.Double;
+        double_value = double.Parse(number, floatStyle, number_format);
+    }
+
+    private static string SymbolName(int symbol) =>
+        symbol >= Sym0 ? ((ParserToken)symbol).ToString() : symbol.ToString(CultureInfo.InvariantCulture);
+
+    private static int Column(int input) => input switch
+    {
+        '"' => 0,
+        ',' => 1,
+        ':' => 2,
+        '[' => 3,
+        ']' => 4,
+        '{' => 5,
+        '}' => 6,
+        (int)ParserToken.Number => 7,
+        (int)ParserToken.True => 8,
+        (int)ParserToken.False => 9,
+        (int)ParserToken.Null => 10,
+        (int)ParserToken.CharSeq => 11,
+        _ => -1,
+    };
+
+    private static int[]? Lookup(int symbol, int input)
+    {
+        var row = symbol - Sym0;
+        var col = Column(input);
+        if (row < 0 || row >= parse_table.GetLength(0) || col < 0) return null;
+        return parse_table[row, col];
+    }
+
+    private static int[]?[,] BuildParseTable()
+    {
+        var table = new int[]?[19, 12];
+        void Add(ParserToken row, int on, params int[] expansion) => table[(int)row - Sym0, Column(on)] = expansion;
+        const int number = (int)ParserToken.Number, t = (int)ParserToken.True, f = (int)ParserToken.False, nul = (int)ParserToken.Null;
+        const int array = (int)ParserToken.Array, arrayPrime = (int)ParserToken.ArrayPrime, obj = (int)ParserToken.Object;
+        const int objPrime = (int)ParserToken.ObjectPrime, pair = (int)ParserToken.Pair, pairRest = (int)ParserToken.PairRest;
+        const int value = (int)ParserToken.Value, valueRest = (int)ParserToken.ValueRest, str = (int)ParserToken.String;
+        const int eps = (int)ParserToken.Epsilon, charSeq = (int)ParserToken.CharSeq;
+
+        Add(ParserToken.Text, '[', array);
+        Add(ParserToken.Text, '{', obj);
+        Add(ParserToken.Array, '[', '[', arrayPrime);
+        foreach (var on in new[] { '"', '[', '{', number, t, f, nul })
+            Add(ParserToken.ArrayPrime, on, value, valueRest, ']');
+        Add(ParserToken.ArrayPrime, ']', ']');
+        Add(ParserToken.Object, '{', '{', objPrime);
+        Add(ParserToken.ObjectPrime, '"', pair, pairRest, '}');
+        Add(ParserToken.ObjectPrime, '}', '}');
+        Add(ParserToken.Pair, '"', str, ':', value);
+        Add(ParserToken.PairRest, ',', ',', pair, pairRest);
+        Add(ParserToken.PairRest, '}', eps);
+        Add(ParserToken.String, '"', '"', charSeq, '"');
+        Add(ParserToken.Value, '"', str);
+        Add(ParserToken.Value, '[', array);
+        Add(ParserToken.Value, '{', obj);
+        foreach (var on in new[] { number, t, f, nul })
+            Add(ParserToken.Value, on, on);
+        Add(ParserToken.ValueRest, ',', ',', value, valueRest);
+        Add(ParserToken.ValueRest, ']', eps);
+        return table;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Globalization;
+
+namespace VemPlugin.Data.Json;
+
+/// <summary>
+/// Number text in both directions. Plain texts (token ToString, text-to-number of lenient accessors)
+/// follow the current culture; JSON text always uses the invariant format.
+/// </summary>
+internal static class NumberText
+{
+    private const NumberStyles FloatStyle = NumberStyles.Float | NumberStyles.AllowThousands;
+
+    private static CultureInfo Current => CultureInfo.CurrentCulture;
+
+    public static string Plain(int v) => v.ToString(Current);
+    public static string Plain(long v) => v.ToString(Current);
+    public static string Plain(float v) => v.ToString("G7", Current);
+    public static string Plain(double v) => v.ToString("G15", Current);
+
+    public static bool TryParseInt(string? s, out int v) => int.TryParse(s, NumberStyles.Integer, Current, out v);
+    public static bool TryParseLong(string? s, out long v) => long.TryParse(s, NumberStyles.Integer, Current, out v);
+    public static bool TryParseDouble(string? s, out double v) => double.TryParse(s, FloatStyle, Current, out v);
+
+    /// <summary>A finite text too large for a float fails; the culture's infinity symbols are accepted.</summary>
+    public static bool TryParseFloat(string? s, out float v)
+    {
+        if (!float.TryParse(s, FloatStyle, Current, out v)) return false;
+        if (!float.IsInfinity(v)) return true;
+        // The platform turns an overflowing text into infinity; only a written infinity counts.
+        var nf = NumberFormatInfo.GetInstance(Current);
+        var t = s!.Trim();
+        if (t.Equals(nf.NegativeInfinitySymbol, StringComparison.OrdinalIgnoreCase)) return true;
+        if (t.StartsWith(nf.PositiveSign, StringComparison.Ordinal)) t = t[nf.PositiveSign.Length..];
+        else if (t.StartsWith(nf.NegativeSign, StringComparison.Ordinal)) t = t[nf.NegativeSign.Length..];
+        if (t.Equals(nf.PositiveInfinitySymbol, StringComparison.OrdinalIgnoreCase)) return true;
+        v = 0;
+        return false;
+    }
+
+    // JSON number text: invariant culture.
+    public static string Json(float v)
+    {
+        var s = v.ToString("G7", CultureInfo.InvariantCulture);
+        // Seven digits do not name every float; fall back to the shortest text that does.
+        if (float.Parse(s, CultureInfo.InvariantCulture) != v) s = v.ToString("R", CultureInfo.InvariantCulture);
+        return WithPoint(s);
+    }
+
+    public static string Json(double v)
+    {
+        var s = v.ToString("G15", CultureInfo.InvariantCulture);
+        if (double.Parse(s, CultureInfo.InvariantCulture) != v) s = v.ToString("R", CultureInfo.InvariantCulture);
+        return WithPoint(s);
+    }
+
+    // A floating-point number always shows a point or an exponent, so it reads back as one.
+    private static string WithPoint(string s) => s.Contains('.') || s.Contains('E') ? s : s + ".0";
+}
