@@ -1,3 +1,4 @@
+using System.Threading;
 using System.Text.Json;
 
 namespace VemPlugin.Security;

@@ -1,3 +1,4 @@
+using System.Threading;
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Pawtiles.Engine;
