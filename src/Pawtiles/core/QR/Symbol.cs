@@ -190,54 +190,71 @@ internal sealed class Symbol
 
     /// <summary>The evaluation of ISO/IEC 18004 section 7.8.3: runs, 2x2 blocks, finder-like
     /// patterns and the balance of dark and light.</summary>
-    internal int Penalty()
+    internal int Penalty() => RunPenalty() + BlockPenalty() + FinderLikePenalty() + BalancePenalty();
+
+    /// <summary>3 for each run of five modules of one colour in a row or column, 1 more for each further module.</summary>
+    internal int RunPenalty()
     {
         int score = 0;
         for (int line = 0; line < Size; line++)
         {
-            score += LinePenalty(i => _dark[line, i]);
-            score += LinePenalty(i => _dark[i, line]);
+            int across = 1, down = 1;
+            for (int i = 1; i <= Size; i++)
+            {
+                if (i < Size && _dark[line, i] == _dark[line, i - 1]) across++;
+                else { if (across >= 5) score += across - 2; across = 1; }
+                if (i < Size && _dark[i, line] == _dark[i - 1, line]) down++;
+                else { if (down >= 5) score += down - 2; down = 1; }
+            }
         }
+        return score;
+    }
 
+    /// <summary>3 for each 2x2 block of one colour (blocks may overlap).</summary>
+    internal int BlockPenalty()
+    {
+        int score = 0;
         for (int r = 0; r + 1 < Size; r++)
             for (int c = 0; c + 1 < Size; c++)
             {
                 bool d = _dark[r, c];
                 if (_dark[r, c + 1] == d && _dark[r + 1, c] == d && _dark[r + 1, c + 1] == d) score += 3;
             }
-
-        int darkCount = 0;
-        foreach (bool d in _dark) if (d) darkCount++;
-        int total = Size * Size;
-        // k is the number of whole 5 % steps away from an even balance
-        int k = Math.Abs(darkCount * 20 - total * 10) / total;
-        score += k * 10;
         return score;
     }
 
-    private int LinePenalty(Func<int, bool> at)
+    /// <summary>40 for each dark-light-dark-dark-dark-light-dark in a row or column with four light
+    /// modules before or after it; outside the symbol counts as light, since the quiet zone is there.</summary>
+    internal int FinderLikePenalty()
     {
         int score = 0;
-        int run = 1;
-        for (int i = 1; i <= Size; i++)
+        for (int line = 0; line < Size; line++)
         {
-            if (i < Size && at(i) == at(i - 1)) { run++; continue; }
-            if (run >= 5) score += 3 + (run - 5);
-            run = 1;
-        }
-
-        // 1:1:3:1:1 dark-light-dark-light-dark with four light modules on one side; outside the
-        // symbol counts as light, since the quiet zone is there
-        bool Dark(int i) => i >= 0 && i < Size && at(i);
-        for (int i = -4; i < Size; i++)
-        {
-            if (!(Dark(i) && !Dark(i + 1) && Dark(i + 2) && Dark(i + 3) && Dark(i + 4) && !Dark(i + 5) && Dark(i + 6)))
-                continue;
-            bool lightBefore = !Dark(i - 1) && !Dark(i - 2) && !Dark(i - 3) && !Dark(i - 4);
-            bool lightAfter = !Dark(i + 7) && !Dark(i + 8) && !Dark(i + 9) && !Dark(i + 10);
-            if (lightBefore || lightAfter) score += 40;
+            int l = line;
+            score += FinderLike(i => _dark[l, i]) + FinderLike(i => _dark[i, l]);
         }
         return score;
+    }
+
+    private int FinderLike(Func<int, bool> at)
+    {
+        bool Dark(int i) => i >= 0 && i < Size && at(i);
+        bool Light4(int from) => !Dark(from) && !Dark(from + 1) && !Dark(from + 2) && !Dark(from + 3);
+        int score = 0;
+        for (int i = 0; i + 6 < Size; i++)
+            if (Dark(i) && !Dark(i + 1) && Dark(i + 2) && Dark(i + 3) && Dark(i + 4) && !Dark(i + 5) && Dark(i + 6)
+                && (Light4(i - 4) || Light4(i + 7)))
+                score += 40;
+        return score;
+    }
+
+    /// <summary>10 for each whole 5 % step that the share of dark modules lies away from half.</summary>
+    internal int BalancePenalty()
+    {
+        int darkCount = 0;
+        foreach (bool d in _dark) if (d) darkCount++;
+        int total = Size * Size;
+        return Math.Abs(darkCount * 20 - total * 10) / total * 10;
     }
 
     /// <summary>The rows of the finished symbol framed by light modules.</summary>
