@@ -20,7 +20,7 @@ public class QREncoderTests
     public void Texts_of_each_length_decode_back_at_each_level(ErrorCorrectionLevel level, int length)
     {
         string text = QRTestDecoder.Link(length);
-        var picture = (QRPicture)QRGenerator.EncodeString(text, Color.Black, Color.White, level);
+        var picture = QREncoder.Encode(text, level).Paint(QRGenerator.PIXELS_PER_MODULE, Color.Black, Color.White);
         Assert.Equal(text, QRTestDecoder.Decode(picture));
     }
 
@@ -28,7 +28,7 @@ public class QREncoderTests
     public void Non_ascii_text_is_utf8_without_byte_order_mark()
     {
         string text = "喵 猫咪之家 — café https://pawtiles.example/邀请";
-        var picture = (QRPicture)QRGenerator.EncodeString(text);
+        var picture = QREncoder.Encode(text, ErrorCorrectionLevel.L).Paint(QRGenerator.PIXELS_PER_MODULE, Color.Black, Color.White);
         Assert.Equal(text, QRTestDecoder.Decode(picture));
         // the byte count alone decides the version: a leading BOM would push this to the next one
         int fits = QREncoder.ByteCapacity(1, ErrorCorrectionLevel.L);

@@ -5,14 +5,17 @@ namespace Pawtiles.Tests.Core.QR;
 
 public class QRGeneratorTests
 {
+    private static QRPicture Picture(string text, Color dark, Color light) =>
+        QREncoder.Encode(text, ErrorCorrectionLevel.L).Paint(QRGenerator.PIXELS_PER_MODULE, dark, light);
+
     [Fact]
     public void Version_1_is_29_modules_and_580_pixels_and_each_version_adds_80()
     {
-        var one = (QRPicture)QRGenerator.EncodeString("a");
-        Assert.Equal((580, 580), (one.Width, one.Height));
         Assert.Equal(29, QREncoder.Encode("a", ErrorCorrectionLevel.L).ModuleMatrix.Count);
+        var one = Picture("a", Color.Black, Color.White);
+        Assert.Equal((580, 580), (one.Width, one.Height));
 
-        var two = (QRPicture)QRGenerator.EncodeString(QRTestDecoder.Link(QREncoder.ByteCapacity(1, ErrorCorrectionLevel.L) + 1));
+        var two = Picture(QRTestDecoder.Link(QREncoder.ByteCapacity(1, ErrorCorrectionLevel.L) + 1), Color.Black, Color.White);
         Assert.Equal(660, two.Width);
     }
 
@@ -24,7 +27,7 @@ public class QRGeneratorTests
         var dark = new Color(0.2f, 0.1f, 0.4f, 1f);
         var light = new Color(1f, 0.9f, 0.8f, 1f);
         var code = QREncoder.Encode(text, ErrorCorrectionLevel.L);
-        var p = (QRPicture)QRGenerator.EncodeString(text, dark, light);
+        var p = Picture(text, dark, light);
         Assert.Equal(p.Width, p.Height);
         Assert.Equal(0, p.Width % QRGenerator.PIXELS_PER_MODULE);
         Assert.Equal(code.ModuleMatrix.Count * 20, p.Width);
@@ -52,13 +55,23 @@ public class QRGeneratorTests
                 Assert.Equal(code.ModuleMatrix[r][c] ? darkPx : lightPx, p.GetPixel(c * 20 + 7, r * 20 + 13).ToBytes());
     }
 
+    // EncodeString and GetGraphic hand the painted pixels to the texture hook; with no texture
+    // type connected the hook gives the pixels back, which these compare.
     [Fact]
-    public void Default_colours_are_black_on_white_and_the_picture_goes_through_the_texture_hook()
+    public void EncodeString_paints_level_L_at_20_pixels_black_on_white_by_default()
     {
-        var code = QREncoder.Encode("hook", ErrorCorrectionLevel.L);
-        var p = (QRPicture)code.GetGraphic(2);
-        Assert.Equal(Color.White, p.GetPixel(0, 0));
-        Assert.Equal(Color.Black, p.GetPixel(8, 8));
+        const string text = "https://pawtiles.example/tv";
+        var expected = Picture(text, Color.Black, Color.White);
+        Assert.Equal(expected.Rgba, ((QRPicture)QRGenerator.EncodeString(text)).Rgba);
+        Assert.Equal(expected.Rgba, ((QRPicture)QRGenerator.EncodeString(text, Color.Black, Color.White)).Rgba);
+        var h = QREncoder.Encode(text, ErrorCorrectionLevel.H).Paint(20, Color.Black, Color.White);
+        Assert.Equal(h.Rgba, ((QRPicture)QRGenerator.EncodeString(text, Color.Black, Color.White, ErrorCorrectionLevel.H)).Rgba);
+        Assert.NotEqual(expected.Rgba.Length, h.Rgba.Length);
+
+        var code = QREncoder.Encode(text, ErrorCorrectionLevel.L);
+        Assert.Equal(code.Paint(2, Color.Black, Color.White).Rgba, ((QRPicture)code.GetGraphic(2)).Rgba);
+        Assert.Equal(Color.White, code.Paint(2, Color.Black, Color.White).GetPixel(0, 0));
+        Assert.Equal(Color.Black, code.Paint(2, Color.Black, Color.White).GetPixel(8, 8));
         Assert.Throws<ArgumentOutOfRangeException>(() => code.GetGraphic(0));
     }
 }
