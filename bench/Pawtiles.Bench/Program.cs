@@ -7,6 +7,7 @@ public static class Program
     {
         ["frame"] = FrameBench.Run,
         ["json"] = JsonBench.Run,
+        ["resources"] = ResourceLoadBench.Run,
     };
 
     public static int Main(string[] args)

@@ -1,0 +1,27 @@
+using Pawtiles.Engine;
+using Pawtiles.Engine.Raylib;
+
+namespace Pawtiles.Desktop.Platform;
+
+/// <summary>The services this folder provides, wired into a host by the composition root.</summary>
+public static class DesktopServices
+{
+    /// <summary>
+    /// Installs, in this order: the main-thread dispatcher (first input system), resources and templates,
+    /// web requests, audio (the device, or the null back end that logs plays when there is none), the plain
+    /// settings store (saved on pause and quit) and the desktop platform. Call after the window is open.
+    /// </summary>
+    public static DesktopPlatform Install(EngineHost host)
+    {
+        MainThreadDispatcher.Install(host);
+        ResourceSystem.Install(host);
+        WebRequestManager.Install(host);
+        AudioSystem.Install(host, RaylibAudioBackend.Create());
+        var settings = PlainSettings.OpenDefault();
+        settings.Attach(host);
+        host.SetService(settings);
+        var platform = new DesktopPlatform();
+        host.SetService<IPlatform>(platform);
+        return platform;
+    }
+}
