@@ -1,3 +1,4 @@
+using Pawtiles.Core;
 using Pawtiles.Engine;
 
 namespace Pawtiles.Desktop;
@@ -9,7 +10,11 @@ public static class GameRoot
 
     public static void Compose(EngineHost host)
     {
+        CoreSetup.Install(host, DataPaths.PersistentDataPath);
         host.Scenes.Register(BootScene, _ => new GameObject("Boot", host));
         host.Scenes.Load(BootScene);
     }
+
+    /// <summary>Restarts the game inside the process: the boot scene loads again; kept objects stay.</summary>
+    public static void Restart(EngineHost host) => host.Scenes.LoadAsync(BootScene);
 }

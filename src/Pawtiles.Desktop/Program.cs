@@ -1,3 +1,4 @@
+using Pawtiles.Desktop.Platform;
 using Pawtiles.Engine;
 using Pawtiles.Engine.Raylib;
 
@@ -25,6 +26,9 @@ public static class Program
             FixedFrameTime = parsed.ScreenshotPath is null ? null : 1f / 60f,
         });
         window.Open();
+        var platform = DesktopServices.Install(host);
+        platform.QuitRequested += window.RequestClose;
+        platform.RestartRequested += () => GameRoot.Restart(host);
         window.AddPainter(new FrameCounterPainter());
         GameRoot.Compose(host);
         return window.Run();

@@ -1,0 +1,19 @@
+using Pawtiles.Engine;
+using VemPlugin.Security;
+
+namespace Pawtiles.Core;
+
+/// <summary>Connects the core framework to the engine services a host provides.</summary>
+public static class CoreSetup
+{
+    /// <summary>
+    /// The encrypted settings store writes through the host's plain settings store; the cipher keys come
+    /// from the environment, then "keys.json" in the data folder, then the packaged defaults (never from patches).
+    /// </summary>
+    public static void Install(EngineHost host, string dataFolder)
+    {
+        var settings = host.RequireService<PlainSettings>();
+        PlayerPrefsAES.Store = new EnginePlainPrefs(settings);
+        KeyHolders.Source = new KeyHolderSettings(new PackagedKeyHolderSource(PackagedKeyHolderSource.DefaultRoot), dataFolder);
+    }
+}
