@@ -1,0 +1,155 @@
+namespace Pawtiles.Engine;
+
+/// <summary>Where the current state of an animator is.</summary>
+public readonly record struct AnimatorStateInfo(string Name, float NormalizedTime, float Length, bool Loop)
+{
+    public bool IsName(string name) => string.Equals(Name, name, StringComparison.Ordinal);
+}
+
+/// <summary>
+/// Plays an <see cref="AnimatorController"/>'s states on its object. Animators advance in the
+/// <see cref="FramePhase.Tweens"/> phase on game time: first set triggers switch states (a trigger stays
+/// set until a transition uses it), then time moves on and the current clip writes its tracks.
+/// A disabled animator neither advances nor writes. Enabling it starts the default state from its start.
+/// <see cref="AnimatorStateInfo.NormalizedTime"/> keeps growing past 1 while a state loops; for a state
+/// played once it stops at 1.
+/// </summary>
+public sealed class Animator : Component
+{
+    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GameObject?> _targets = new(StringComparer.Ordinal);
+    private AnimatorState? _state;
+    private float _time;
+    private bool _endNoticed;
+
+    public AnimatorController? Controller { get; set; }
+    /// <summary>Multiplies the speed of play.</summary>
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>Raised with the state's name each time a state reaches the end of its clip (every loop for a looping state).</summary>
+    public event Action<string>? StateEnded;
+
+    protected override void OnEnable()
+    {
+        AnimatorRunner.For(Host).Add(this);
+        _triggers.Clear();
+        _state = null;
+        if (Controller?.DefaultState is { } d) Enter(d, 0f);
+    }
+
+    protected override void OnDisable() => AnimatorRunner.For(Host).Remove(this);
+
+    public void SetTrigger(string name) => _triggers.Add(name);
+    public void ResetTrigger(string name) => _triggers.Remove(name);
+
+    /// <summary>Switches to a state at once (at <paramref name="normalizedTime"/> of its clip). An unknown name logs a warning and changes nothing.</summary>
+    public void Play(string stateName, float normalizedTime = 0f)
+    {
+        if (Controller?.GetState(stateName) is null)
+        {
+            Log.Warning($"Animator on '{GameObject.Name}' has no state '{stateName}'");
+            return;
+        }
+        Enter(stateName, normalizedTime);
+        if (IsActiveAndEnabled) WriteClip();
+    }
+
+    public AnimatorStateInfo GetCurrentStateInfo()
+    {
+        if (_state is null) return new AnimatorStateInfo("", 0f, 0f, false);
+        float n = _time / _state.Clip.Length;
+        if (!_state.Loop) n = MathF.Min(n, 1f);
+        return new AnimatorStateInfo(_state.Name, n, _state.Clip.Length, _state.Loop);
+    }
+
+    public AnimationClip? CurrentClip => _state?.Clip;
+
+    private void Enter(string name, float normalizedTime)
+    {
+        _state = Controller!.GetState(name);
+        _time = _state is null ? 0f : normalizedTime * _state.Clip.Length;
+        _endNoticed = false;
+    }
+
+    internal void Advance(float dt)
+    {
+        if (_state is null || Controller is null || !IsActiveAndEnabled) return;
+        foreach (var tr in Controller.Transitions)
+        {
+            if ((tr.From is null || tr.From == _state.Name) && _triggers.Remove(tr.Trigger))
+            {
+                Enter(tr.To, 0f);
+                break;
+            }
+        }
+        float length = _state.Clip.Length;
+        float before = _time;
+        _time += dt * Speed;
+        if (_state.Loop)
+        {
+            int ends = (int)MathF.Floor(_time / length) - (int)MathF.Floor(before / length);
+            for (int i = 0; i < ends; i++) StateEnded?.Invoke(_state.Name);
+        }
+        else if (_time >= length && !_endNoticed)
+        {
+            _endNoticed = true;
+            var ended = _state;
+            WriteClip(); // show the last frame before moving on
+            StateEnded?.Invoke(ended.Name);
+            if (ended.Next is not null && ReferenceEquals(_state, ended)) Enter(ended.Next, 0f);
+            else return;
+        }
+        if (IsActiveAndEnabled) WriteClip();
+    }
+
+    private void WriteClip()
+    {
+        var state = _state!;
+        float t = state.Loop ? _time % state.Clip.Length : MathF.Min(_time, state.Clip.Length);
+        foreach (var track in state.Clip.Tracks)
+        {
+            var target = Resolve(track.Path);
+            if (target is not null) track.Write(target, t);
+        }
+    }
+
+    private GameObject? Resolve(string path)
+    {
+        if (path.Length == 0) return GameObject;
+        if (_targets.TryGetValue(path, out var cached) && EngineObject.Alive(cached)) return cached;
+        var found = Transform.Find(path)?.GameObject;
+        _targets[path] = found;
+        return found;
+    }
+}
+
+/// <summary>Advances the host's enabled animators in the tween phase, in the order they were enabled.</summary>
+internal sealed class AnimatorRunner : IFrameSystem
+{
+    private readonly List<Animator> _animators = new();
+
+    public static AnimatorRunner For(EngineHost host)
+    {
+        var r = host.GetService<AnimatorRunner>();
+        if (r is null)
+        {
+            r = new AnimatorRunner();
+            host.SetService(r);
+            host.AddSystem(FramePhase.Tweens, r);
+        }
+        return r;
+    }
+
+    public void Add(Animator a) { if (!_animators.Contains(a)) _animators.Add(a); }
+    public void Remove(Animator a) => _animators.Remove(a);
+
+    public void RunPhase(EngineHost host, FramePhase phase)
+    {
+        float dt = host.Time.DeltaTime;
+        foreach (var a in _animators.ToArray())
+        {
+            try { a.Advance(dt); }
+            catch (Exception ex) { Log.Exception(ex, $"animator on '{a.GameObject.Name}' failed: {ex.Message}"); }
+        }
+    }
+}

@@ -1,0 +1,248 @@
+using System.Numerics;
+
+namespace Pawtiles.Engine;
+
+/// <summary>Where particles live once emitted.</summary>
+public enum SimulationSpace
+{
+    /// <summary>Positions are in the emitter's local space: particles move with the emitter.</summary>
+    Local,
+    /// <summary>Positions are world positions: particles stay where they were emitted.</summary>
+    World,
+}
+
+/// <summary>What an emitter does when it has stopped and its last particle died.</summary>
+public enum StopAction { None, Disable, Destroy }
+
+/// <summary>A range to draw from; Min == Max gives a constant.</summary>
+public readonly record struct FloatRange(float Min, float Max)
+{
+    public static implicit operator FloatRange(float v) => new(v, v);
+    public float Draw(RandomSource r) => Min == Max ? Min : r.Range(Min, Max);
+}
+
+/// <summary>One live particle, as the renderer reads it. Position is in the emitter's <see cref="ParticleEmitter.Space"/>.</summary>
+public struct Particle
+{
+    public Vector3 Position;
+    public Vector3 Velocity;
+    /// <summary>Z rotation in degrees.</summary>
+    public float Rotation;
+    public float Size;
+    public Color Color;
+    public float Age;
+    public float Lifetime;
+    internal float StartSize;
+    internal Color StartColor;
+    internal float AngularVelocity;
+
+    /// <summary>Age over lifetime, 0..1.</summary>
+    public readonly float NormalizedAge => Lifetime > 0f ? Math.Clamp(Age / Lifetime, 0f, 1f) : 1f;
+}
+
+/// <summary>A timed burst: <see cref="Count"/> particles at <see cref="Time"/> seconds into each cycle.</summary>
+public readonly record struct ParticleBurst(float Time, int Count);
+
+/// <summary>
+/// Emits and simulates particles on game time in LateUpdate (after tweens, so it emits where a tween put it).
+/// Emission runs for <see cref="Duration"/> seconds per cycle (repeating when <see cref="Looping"/>), at
+/// <see cref="RateOverTime"/> per second plus <see cref="Bursts"/>. Each particle starts in a circle of
+/// <see cref="ShapeRadius"/> around the emitter, moving along <see cref="Direction"/> turned by up to half of
+/// <see cref="SpreadAngle"/> either way about z (then by the emitter's rotation), and is pulled by
+/// <see cref="Gravity"/>. Size and colour change over its life by <see cref="SizeOverLife"/> (a multiplier
+/// curve over 0..1) and <see cref="ColorOverLife"/> (a tint from start to end). Random draws come from the
+/// host's seeded source. The renderer reads <see cref="Particles"/>; nothing here draws.
+/// </summary>
+public sealed class ParticleEmitter : Component
+{
+    private readonly List<Particle> _particles = new();
+    private float _cycleTime;
+    private float _rateCarry;
+    private int _nextBurst;
+
+    public float Duration { get; set; } = 1f;
+    public bool Looping { get; set; } = true;
+    public bool PlayOnEnable { get; set; } = true;
+    public FloatRange StartLifetime { get; set; } = 1f;
+    public FloatRange StartSpeed { get; set; } = 1f;
+    public FloatRange StartSize { get; set; } = 1f;
+    /// <summary>Start z rotation in degrees.</summary>
+    public FloatRange StartRotation { get; set; } = 0f;
+    /// <summary>Degrees per second.</summary>
+    public FloatRange AngularVelocity { get; set; } = 0f;
+    public Color StartColor { get; set; } = Color.White;
+    public Vector3 Direction { get; set; } = Vector3.UnitY;
+    /// <summary>Full width of the emission cone in degrees (360: all around).</summary>
+    public float SpreadAngle { get; set; }
+    public float ShapeRadius { get; set; }
+    public Vector3 Gravity { get; set; }
+    public float RateOverTime { get; set; } = 10f;
+    public List<ParticleBurst> Bursts { get; } = new();
+    public int MaxParticles { get; set; } = 1000;
+    public KeyframeCurve? SizeOverLife { get; set; }
+    public (Color Start, Color End)? ColorOverLife { get; set; }
+    public SimulationSpace Space { get; set; } = SimulationSpace.Local;
+    public StopAction StopAction { get; set; }
+
+    /// <summary>The sprite drawn for each particle (the renderer's sprite type).</summary>
+    public object? Sprite { get; set; }
+    public string SortingLayerName { get; set; } = "Default";
+    public int SortingOrder { get; set; }
+
+    public bool IsEmitting { get; private set; }
+    /// <summary>Emitting or still has live particles.</summary>
+    public bool IsPlaying => IsEmitting || _particles.Count > 0;
+    public int ParticleCount => _particles.Count;
+    public IReadOnlyList<Particle> Particles => _particles;
+
+    /// <summary>Raised when the emitter has stopped and its last particle died.</summary>
+    public event Action? Stopped;
+
+    protected override void OnEnable()
+    {
+        if (PlayOnEnable) Play();
+    }
+
+    protected override void OnDisable()
+    {
+        IsEmitting = false;
+        _particles.Clear();
+    }
+
+    /// <summary>Starts a new cycle from its beginning (live particles carry on).</summary>
+    public void Play()
+    {
+        IsEmitting = true;
+        _cycleTime = 0f;
+        _rateCarry = 0f;
+        _nextBurst = 0;
+        SortBursts();
+        EmitBurstsUpTo(0f);
+    }
+
+    /// <summary>Stops emitting; with <paramref name="clear"/> the live particles go too.</summary>
+    public void Stop(bool clear = false)
+    {
+        IsEmitting = false;
+        if (clear) _particles.Clear();
+    }
+
+    public void Clear() => _particles.Clear();
+
+    /// <summary>Emits <paramref name="count"/> particles now (up to <see cref="MaxParticles"/>).</summary>
+    public void Emit(int count)
+    {
+        var random = Host.Random;
+        for (int i = 0; i < count && _particles.Count < MaxParticles; i++) _particles.Add(Spawn(random));
+    }
+
+    /// <summary>A particle's position in the world, whatever the simulation space.</summary>
+    public Vector3 WorldPosition(in Particle p) => Space == SimulationSpace.World ? p.Position : Transform.TransformPoint(p.Position);
+
+    protected override void LateUpdate() => Simulate(Time.DeltaTime);
+
+    /// <summary>Moves the simulation on by <paramref name="dt"/> seconds (called each frame; tests may call it).</summary>
+    public void Simulate(float dt)
+    {
+        if (dt < 0f) dt = 0f;
+        bool hadParticles = IsPlaying;
+        Age(dt);
+        if (IsEmitting) EmitOver(dt);
+        if (hadParticles && !IsPlaying) OnFinished();
+    }
+
+    private void Age(float dt)
+    {
+        for (int i = _particles.Count - 1; i >= 0; i--)
+        {
+            var p = _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime) { _particles.RemoveAt(i); continue; }
+            p.Velocity += Gravity * dt;
+            p.Position += p.Velocity * dt;
+            p.Rotation += p.AngularVelocity * dt;
+            float life = p.NormalizedAge;
+            p.Size = p.StartSize * (SizeOverLife?.Evaluate(life) ?? 1f);
+            p.Color = ColorOverLife is { } c ? p.StartColor * Color.Lerp(c.Start, c.End, life) : p.StartColor;
+            _particles[i] = p;
+        }
+    }
+
+    private void EmitOver(float dt)
+    {
+        float duration = MathF.Max(Duration, 1e-3f);
+        float remaining = dt;
+        while (remaining > 0f && IsEmitting)
+        {
+            float step = MathF.Min(remaining, duration - _cycleTime);
+            _rateCarry += RateOverTime * step;
+            int n = (int)_rateCarry;
+            _rateCarry -= n;
+            Emit(n);
+            _cycleTime += step;
+            remaining -= step;
+            EmitBurstsUpTo(_cycleTime);
+            if (_cycleTime >= duration - 1e-6f)
+            {
+                if (!Looping) { IsEmitting = false; break; }
+                _cycleTime = 0f;
+                _nextBurst = 0;
+                EmitBurstsUpTo(0f);
+            }
+        }
+    }
+
+    private void SortBursts() => Bursts.Sort((a, b) => a.Time.CompareTo(b.Time));
+
+    private void EmitBurstsUpTo(float time)
+    {
+        while (_nextBurst < Bursts.Count && Bursts[_nextBurst].Time <= time + 1e-6f)
+            Emit(Bursts[_nextBurst++].Count);
+    }
+
+    private Particle Spawn(RandomSource random)
+    {
+        float half = SpreadAngle * 0.5f;
+        float turn = half > 0f ? random.Range(-half, half) * Mathf.Deg2Rad : 0f;
+        var dir = Vector3.Transform(Direction.Normalized(), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn));
+        Vector3 offset = Vector3.Zero;
+        if (ShapeRadius > 0f)
+        {
+            float a = random.Range(0f, MathF.PI * 2f);
+            float r = ShapeRadius * MathF.Sqrt(random.Value);
+            offset = new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0f);
+        }
+        float speed = StartSpeed.Draw(random);
+        var p = new Particle
+        {
+            Lifetime = MathF.Max(StartLifetime.Draw(random), 1e-3f),
+            StartSize = StartSize.Draw(random),
+            Rotation = StartRotation.Draw(random),
+            AngularVelocity = AngularVelocity.Draw(random),
+            StartColor = StartColor,
+        };
+        if (Space == SimulationSpace.World)
+        {
+            p.Position = Transform.TransformPoint(offset);
+            p.Velocity = Transform.TransformDirection(dir) * speed;
+        }
+        else
+        {
+            p.Position = offset;
+            p.Velocity = dir * speed;
+        }
+        p.Size = p.StartSize * (SizeOverLife?.Evaluate(0f) ?? 1f);
+        p.Color = ColorOverLife is { } c ? StartColor * c.Start : StartColor;
+        return p;
+    }
+
+    private void OnFinished()
+    {
+        Stopped?.Invoke();
+        switch (StopAction)
+        {
+            case StopAction.Disable: GameObject.SetActive(false); break;
+            case StopAction.Destroy: Destroy(GameObject); break;
+        }
+    }
+}

@@ -1,0 +1,100 @@
+namespace Pawtiles.Engine;
+
+/// <summary>
+/// Advances every tween of one host in the <see cref="FramePhase.Tweens"/> phase, in creation order.
+/// Tweens made during the phase (from a callback) get their first step in the same phase.
+/// Made on demand: the first tween started on a host registers the runner.
+/// </summary>
+public sealed class TweenRunner : IFrameSystem
+{
+    private readonly List<Tween> _tweens = new();
+    private bool _needsCompact;
+
+    private TweenRunner() { }
+
+    /// <summary>The host's runner, registered with it on first use.</summary>
+    public static TweenRunner For(EngineHost host)
+    {
+        var runner = host.GetService<TweenRunner>();
+        if (runner is null)
+        {
+            runner = new TweenRunner();
+            host.SetService(runner);
+            host.AddSystem(FramePhase.Tweens, runner);
+        }
+        return runner;
+    }
+
+    /// <summary>Tweens still playing (delayed ones included), not counting those inside sequences.</summary>
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var t in _tweens) if (!t.IsDone && t.Parent is null) n++;
+            return n;
+        }
+    }
+
+    internal void Add(Tween tween) => _tweens.Add(tween);
+
+    public void RunPhase(EngineHost host, FramePhase phase)
+    {
+        // Index loop: tweens added by callbacks are appended and run this frame too.
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.IsDone || t.Parent is not null) { _needsCompact = true; continue; }
+            try { t.Tick(); }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"tween on {t.Target} failed: {ex.Message}");
+                t.Kill(false);
+            }
+            if (t.IsDone) _needsCompact = true;
+        }
+        if (_needsCompact)
+        {
+            _tweens.RemoveAll(static t => t.IsDone || t.Parent is not null);
+            _needsCompact = false;
+        }
+    }
+
+    /// <summary>Kills every playing tween made for <paramref name="target"/> (optionally completing them first); returns how many.</summary>
+    public int Kill(object target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        int n = 0;
+        // Snapshot: completion callbacks may start new tweens on the same target, which must survive.
+        foreach (var t in _tweens.ToArray())
+        {
+            if (t.IsDone || t.Parent is not null || !Equals(t.Target, target)) continue;
+            t.Kill(complete);
+            n++;
+        }
+        if (n > 0) _needsCompact = true;
+        return n;
+    }
+
+    /// <summary>Kills every playing tween of the host.</summary>
+    public int KillAll(bool complete = false)
+    {
+        int n = 0;
+        foreach (var t in _tweens.ToArray())
+        {
+            if (t.IsDone || t.Parent is not null) continue;
+            t.Kill(complete);
+            n++;
+        }
+        _needsCompact = true;
+        return n;
+    }
+
+    /// <summary>Whether any playing tween was made for <paramref name="target"/>.</summary>
+    public bool IsTweening(object target)
+    {
+        foreach (var t in _tweens)
+            if (!t.IsDone && t.Parent is null && Equals(t.Target, target)) return true;
+        return false;
+    }
+}
