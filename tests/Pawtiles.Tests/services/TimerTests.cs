@@ -108,3 +108,70 @@ public class TimerTests
         Assert.InRange(TimeUtil.Timestamp - TimeUtil.TodayStamp, 0, 86399);
     }
 }
+
+public class TimeServiceTests
+{
+    [Theory]
+    [InlineData("t=1767225600123", 1767225600123L)]
+    [InlineData("xx42", 42L)]
+    [InlineData("x", null)]
+    [InlineData("", null)]
+    [InlineData("t=abc", null)]
+    public void The_time_page_answer_drops_two_characters(string text, long? expected) =>
+        Assert.Equal(expected, TimeService.ParseMilliseconds(text));
+
+    [Fact]
+    public void A_sync_against_the_time_page_sets_the_offset()
+    {
+        var now = new DateTimeOffset(2026, 5, 6, 7, 8, 9, TimeSpan.Zero);
+        using var host = new EngineHost(new EngineHostOptions { LogSink = new CaptureLogSink(), DeviceClock = new ManualDeviceClock(now) });
+        WebRequestManager.Install(host);
+        using var listener = new System.Net.HttpListener();
+        int port = System.Net.IPEndPoint.MaxPort;
+        for (port = 38100; port < 38200; port++)
+        {
+            try { listener.Prefixes.Clear(); listener.Prefixes.Add($"http://127.0.0.1:{port}/"); listener.Start(); break; }
+            catch (System.Net.HttpListenerException) { }
+        }
+        var serve = Task.Run(async () =>
+        {
+            var ctx = await listener.GetContextAsync();
+            var body = System.Text.Encoding.ASCII.GetBytes("t=" + (now.ToUnixTimeMilliseconds() + 120_500));
+            ctx.Response.OutputStream.Write(body);
+            ctx.Response.Close();
+        });
+        var saved = TimeService.TimeHost;
+        TimeService.TimeHost = $"http://127.0.0.1:{port}";
+        try
+        {
+            var service = new TimeService();
+            long got = 0;
+            service.SyncTime(t => got = t);
+            for (int i = 0; i < 500 && got == 0; i++) { host.Step(0.01f); System.Threading.Thread.Sleep(2); }
+            Assert.Equal(now.ToUnixTimeSeconds() + 120, got);
+            Assert.Equal(120, service.timeOffset);
+            Assert.Equal(now.ToUnixTimeSeconds() + 120, service.Timestamp);
+        }
+        finally { TimeService.TimeHost = saved; }
+        serve.Wait(TimeSpan.FromSeconds(5));
+    }
+
+    [Fact]
+    public void A_failed_sync_keeps_the_device_clock()
+    {
+        var now = new DateTimeOffset(2026, 5, 6, 7, 8, 9, TimeSpan.Zero);
+        using var host = new EngineHost(new EngineHostOptions { LogSink = new CaptureLogSink(), DeviceClock = new ManualDeviceClock(now) });
+        var saved = TimeService.TimeHost;
+        TimeService.TimeHost = null;
+        try
+        {
+            var service = new TimeService { timeOffset = 99 };
+            long got = 0;
+            service.SyncTime(t => got = t);
+            host.Step(0.1f);
+            Assert.Equal(now.ToUnixTimeSeconds(), got);
+            Assert.Equal(0, service.timeOffset);
+        }
+        finally { TimeService.TimeHost = saved; }
+    }
+}
