@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace VemPlugin.Data.Json;
 
@@ -26,6 +27,8 @@ public class JsonReader
     private int[] automaton_stack = new int[32];
     private int stack_count;
     private int current_input;
+    // The parse table column of current_input, looked up once per lexical token.
+    private int current_column;
     private int current_symbol;
     private bool end_of_json;
     private bool end_of_input;
@@ -92,14 +95,17 @@ public class JsonReader
         depth = 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Peek() => stack_count > 0 ? automaton_stack[stack_count - 1] : throw EmptyStack();
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Pop() => stack_count > 0 ? automaton_stack[--stack_count] : throw EmptyStack();
 
     // What reading on after a failed read gives, as before the stack was an array.
     private static InvalidOperationException EmptyStack() => new("Stack empty.");
 
     // The expansion goes on last symbol first, so its first symbol is on top.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void PushExpansion(int[] entry)
     {
         if (stack_count + entry.Length > automaton_stack.Length)
@@ -149,7 +155,7 @@ public class JsonReader
                 continue;
             }
 
-            var entry = Lookup(current_symbol, current_input);
+            var entry = Lookup(current_symbol, current_column);
             if (entry is null)
                 throw new JsonException($"Invalid token '{SymbolName(current_input)}' in input string",
                     new KeyNotFoundException($"No rule for {SymbolName(current_symbol)} on {SymbolName(current_input)}"));
@@ -178,9 +184,11 @@ public class JsonReader
             return false;
         }
         current_input = lexer.Token;
+        current_column = Column(current_input);
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void ProcessSymbol()
     {
         switch (current_symbol)
@@ -346,10 +354,10 @@ public class JsonReader
         _ => -1,
     };
 
-    private static int[]? Lookup(int symbol, int input)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int[]? Lookup(int symbol, int col)
     {
         var row = symbol - Sym0;
-        var col = Column(input);
         if (row < 0 || row >= Rows || col < 0) return null;
         return parse_table[row * Columns + col];
     }
