@@ -15,6 +15,12 @@ public class JArray : JCollection, IList<JToken>
     public JArray(IEnumerable? values) : this() => AddRange(values);
 
     public override int Count => _list.Count;
+
+    /// <summary>Room for <paramref name="items"/> more elements without growing.</summary>
+    internal void Reserve(int items)
+    {
+        if (_list.Count + items > _list.Capacity) _list.Capacity = _list.Count + items;
+    }
     public bool IsReadOnly => false;
 
     public override JToken this[int index]

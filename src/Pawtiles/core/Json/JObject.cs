@@ -10,19 +10,17 @@ namespace VemPlugin.Data.Json;
 /// </summary>
 public class JObject : JCollection, IToJson
 {
-    private readonly Members _dict = new();
-
     public JObject() : base(JType.Object) { }
 
-    public override int Count => _dict.Count;
+    public override int Count => _count;
 
     public override JToken this[string name]
     {
-        get => _dict.TryGet(name, out var t) ? t : new JNone(name);
+        get => TryGet(name, out var t) ? t : new JNone(name);
         [param: AllowNull] set
         {
             var token = value ?? new JNull();
-            _dict.Set(name, token);
+            Set(name, token);
             token.Name = name;
         }
     }
@@ -35,22 +33,22 @@ public class JObject : JCollection, IToJson
 
     public void Add(string name, JToken? token) => this[name] = token!;
 
-    public void Remove(string name) => _dict.Remove(name);
+    public void Remove(string name) => RemoveMember(name);
 
-    public void Clear() => _dict.Clear();
+    public void Clear() => ClearMembers();
 
     /// <summary>The member names in member order; a live view.</summary>
-    public IEnumerable<string> Keys => _dict.Names();
+    public IEnumerable<string> Keys => Names();
 
-    public override IEnumerator<JToken> GetEnumerator() => _dict.Tokens().GetEnumerator();
+    public override IEnumerator<JToken> GetEnumerator() => Tokens().GetEnumerator();
 
     /// <summary>Deep merge by name; members that <paramref name="other"/> lacks stay; nothing of it is shared.</summary>
     public JObject Merge(JObject other)
     {
         if (ReferenceEquals(other, this)) return this;
-        foreach (var (name, m) in other._dict.Pairs())
+        foreach (var (name, m) in other.Pairs())
         {
-            _dict.TryGet(name, out var mine);
+            TryGet(name, out var mine);
             if (mine is JObject mo && m.Type == JType.Object) mo.Merge((JObject)m);
             else if (mine is JArray ma && m.Type == JType.Array) ma.Merge((JArray)m);
             else this[name] = m.Copy();
@@ -61,18 +59,24 @@ public class JObject : JCollection, IToJson
     public override JToken Copy()
     {
         var copy = new JObject();
-        foreach (var (name, m) in _dict.Pairs()) copy[name] = m.Copy();
+        foreach (var (name, m) in Pairs()) copy[name] = m.Copy();
         return copy;
     }
 
     public override void Write(JsonWriter writer)
     {
         writer.WriteObjectStart();
-        foreach (var (name, m) in _dict.Pairs())
+        // Pairs() without its enumerator; the same check against changes while writing.
+        var version = _version;
+        for (var i = 0; i < _used; i++)
         {
-            writer.WritePropertyName(name);
-            m.Write(writer);
+            if (version != _version) throw new InvalidOperationException("The object was changed during enumeration.");
+            var s = _slots[i];
+            if (s.Token is null) continue;
+            writer.WritePropertyName(s.Name);
+            s.Token.Write(writer);
         }
+        if (version != _version) throw new InvalidOperationException("The object was changed during enumeration.");
         writer.WriteObjectEnd();
     }
 
@@ -89,108 +93,121 @@ public class JObject : JCollection, IToJson
 
     public static implicit operator JObject?(string text) => Parse(text);
 
-    /// <summary>
-    /// Ordered member storage with free-place reuse. Small objects (most rows and records) find
-    /// names by a linear scan; a name index is built only once an object grows past a few members.
-    /// </summary>
-    private sealed class Members
+    // Ordered member storage with free-place reuse, kept in the object itself. A slot with no
+    // token is a free place. Small objects (most rows and records) find names by a linear scan; a
+    // name index is built only once an object grows past a few members.
+    private const int IndexFrom = 8;
+
+    private Slot[] _slots = Array.Empty<Slot>();
+    private int _used;
+    private Dictionary<string, int>? _index;
+    private Stack<int>? _free;
+    private int _count;
+    private int _version;
+
+    private struct Slot
     {
-        private const int IndexFrom = 8;
+        public string Name;
+        public JToken? Token;
+    }
 
-        private readonly List<(string Name, JToken Token)?> _slots = new(4);
-        private Dictionary<string, int>? _index;
-        private Stack<int>? _free;
-        private int _count;
-        private int _version;
+    /// <summary>Room for <paramref name="members"/> new names without growing.</summary>
+    internal void Reserve(int members)
+    {
+        if (_used + members > _slots.Length) Array.Resize(ref _slots, _used + members);
+    }
 
-        public int Count => _count;
-
-        private int Find(string name)
+    private int Find(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (_index is not null) return _index.TryGetValue(name, out var slot) ? slot : -1;
+        var slots = _slots;
+        for (var i = 0; i < _used; i++)
         {
-            ArgumentNullException.ThrowIfNull(name);
-            if (_index is not null) return _index.TryGetValue(name, out var slot) ? slot : -1;
-            for (var i = 0; i < _slots.Count; i++)
-                if (_slots[i] is { } pair && string.Equals(pair.Name, name, StringComparison.Ordinal)) return i;
-            return -1;
+            ref var s = ref slots[i];
+            if (s.Token is not null && string.Equals(s.Name, name, StringComparison.Ordinal)) return i;
         }
+        return -1;
+    }
 
-        public bool TryGet(string name, [MaybeNullWhen(false)] out JToken token)
+    private bool TryGet(string name, [MaybeNullWhen(false)] out JToken token)
+    {
+        var slot = Find(name);
+        token = slot >= 0 ? _slots[slot].Token : null;
+        return slot >= 0;
+    }
+
+    private void Set(string name, JToken token)
+    {
+        var slot = Find(name);
+        _version++;
+        if (slot >= 0)
         {
-            var slot = Find(name);
-            token = slot >= 0 ? _slots[slot]!.Value.Token : null;
-            return slot >= 0;
+            _slots[slot] = new Slot { Name = name, Token = token };
+            return;
         }
-
-        public void Set(string name, JToken token)
+        if (_free is { Count: > 0 })
         {
-            var slot = Find(name);
-            _version++;
-            if (slot >= 0)
-            {
-                _slots[slot] = (name, token);
-                return;
-            }
-            if (_free is { Count: > 0 })
-            {
-                slot = _free.Pop();
-                _slots[slot] = (name, token);
-            }
-            else
-            {
-                slot = _slots.Count;
-                _slots.Add((name, token));
-            }
-            _count++;
-            if (_index is not null) _index[name] = slot;
-            else if (_count > IndexFrom) BuildIndex();
+            slot = _free.Pop();
         }
-
-        private void BuildIndex()
+        else
         {
-            _index = new Dictionary<string, int>(_count * 2, StringComparer.Ordinal);
-            for (var i = 0; i < _slots.Count; i++)
-                if (_slots[i] is { } pair) _index[pair.Name] = i;
+            if (_used == _slots.Length) Array.Resize(ref _slots, Math.Max(4, _used * 2));
+            slot = _used++;
         }
+        _slots[slot] = new Slot { Name = name, Token = token };
+        _count++;
+        if (_index is not null) _index[name] = slot;
+        else if (_count > IndexFrom) BuildIndex();
+    }
 
-        public void Remove(string name)
-        {
-            var slot = Find(name);
-            if (slot < 0) return;
-            _version++;
-            _index?.Remove(name);
-            _slots[slot] = null;
-            (_free ??= new Stack<int>()).Push(slot);
-            _count--;
-        }
+    private void BuildIndex()
+    {
+        _index = new Dictionary<string, int>(_count * 2, StringComparer.Ordinal);
+        for (var i = 0; i < _used; i++)
+            if (_slots[i].Token is not null) _index[_slots[i].Name] = i;
+    }
 
-        public void Clear()
-        {
-            _version++;
-            _index = null;
-            _slots.Clear();
-            _free = null;
-            _count = 0;
-        }
+    private void RemoveMember(string name)
+    {
+        var slot = Find(name);
+        if (slot < 0) return;
+        _version++;
+        _index?.Remove(name);
+        _slots[slot] = default;
+        (_free ??= new Stack<int>()).Push(slot);
+        _count--;
+    }
 
-        public IEnumerable<(string Name, JToken Token)> Pairs()
+    private void ClearMembers()
+    {
+        _version++;
+        _index = null;
+        _slots = Array.Empty<Slot>();
+        _used = 0;
+        _free = null;
+        _count = 0;
+    }
+
+    private IEnumerable<(string Name, JToken Token)> Pairs()
+    {
+        var version = _version;
+        for (var i = 0; i < _used; i++)
         {
-            var version = _version;
-            for (var i = 0; i < _slots.Count; i++)
-            {
-                if (version != _version) throw new InvalidOperationException("The object was changed during enumeration.");
-                if (_slots[i] is { } pair) yield return pair;
-            }
             if (version != _version) throw new InvalidOperationException("The object was changed during enumeration.");
+            var s = _slots[i];
+            if (s.Token is not null) yield return (s.Name, s.Token);
         }
+        if (version != _version) throw new InvalidOperationException("The object was changed during enumeration.");
+    }
 
-        public IEnumerable<string> Names()
-        {
-            foreach (var (name, _) in Pairs()) yield return name;
-        }
+    private IEnumerable<string> Names()
+    {
+        foreach (var (name, _) in Pairs()) yield return name;
+    }
 
-        public IEnumerable<JToken> Tokens()
-        {
-            foreach (var (_, token) in Pairs()) yield return token;
-        }
+    private IEnumerable<JToken> Tokens()
+    {
+        foreach (var (_, token) in Pairs()) yield return token;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace VemPlugin.Data.Json;
 
@@ -15,13 +16,19 @@ public class JsonReader
 
     private const int Sym0 = (int)ParserToken.None;
 
-    // Rows by grammar symbol; columns by lexical token (see Column). Null: no entry.
-    private static readonly int[]?[,] parse_table = BuildParseTable();
+    private const int Rows = 19, Columns = 12;
+
+    // Rows by grammar symbol; columns by lexical token (see Column), flattened. Null: no entry.
+    private static readonly int[]?[] parse_table = BuildParseTable();
 
     internal static readonly NumberFormatInfo number_format = CultureInfo.InvariantCulture.NumberFormat;
 
-    private readonly Stack<int> automaton_stack = new();
+    // The automaton's stack of grammar symbols; the top is automaton_stack[stack_count - 1].
+    private int[] automaton_stack = new int[32];
+    private int stack_count;
     private int current_input;
+    // The parse table column of current_input, looked up once per lexical token.
+    private int current_column;
     private int current_symbol;
     private bool end_of_json;
     private bool end_of_input;
@@ -82,10 +89,28 @@ public class JsonReader
 
     private void InitStack()
     {
-        automaton_stack.Clear();
-        automaton_stack.Push((int)ParserToken.End);
-        automaton_stack.Push((int)ParserToken.Text);
+        automaton_stack[0] = (int)ParserToken.End;
+        automaton_stack[1] = (int)ParserToken.Text;
+        stack_count = 2;
         depth = 0;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Peek() => stack_count > 0 ? automaton_stack[stack_count - 1] : throw EmptyStack();
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Pop() => stack_count > 0 ? automaton_stack[--stack_count] : throw EmptyStack();
+
+    // What reading on after a failed read gives, as before the stack was an array.
+    private static InvalidOperationException EmptyStack() => new("Stack empty.");
+
+    // The expansion goes on last symbol first, so its first symbol is on top.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void PushExpansion(int[] entry)
+    {
+        if (stack_count + entry.Length > automaton_stack.Length)
+            Array.Resize(ref automaton_stack, automaton_stack.Length * 2 + entry.Length);
+        for (var i = entry.Length - 1; i >= 0; i--) automaton_stack[stack_count++] = entry[i];
     }
 
     /// <summary>Advances to the next reader token; false at the end of input.</summary>
@@ -112,30 +137,30 @@ public class JsonReader
         {
             if (parser_return)
             {
-                if (automaton_stack.Peek() == (int)ParserToken.End) end_of_json = true;
+                if (Peek() == (int)ParserToken.End) end_of_json = true;
                 return true;
             }
 
-            current_symbol = automaton_stack.Pop();
+            current_symbol = Pop();
             ProcessSymbol();
 
             if (current_symbol == current_input)
             {
                 if (!ReadToken())
                 {
-                    if (automaton_stack.Peek() != (int)ParserToken.End)
+                    if (Peek() != (int)ParserToken.End)
                         throw new JsonException("Input doesn't evaluate to proper JSON text");
                     return parser_return;
                 }
                 continue;
             }
 
-            var entry = Lookup(current_symbol, current_input);
+            var entry = Lookup(current_symbol, current_column);
             if (entry is null)
                 throw new JsonException($"Invalid token '{SymbolName(current_input)}' in input string",
                     new KeyNotFoundException($"No rule for {SymbolName(current_symbol)} on {SymbolName(current_input)}"));
             if (entry[0] == (int)ParserToken.Epsilon) continue;
-            for (var i = entry.Length - 1; i >= 0; i--) automaton_stack.Push(entry[i]);
+            PushExpansion(entry);
         }
     }
 
@@ -159,9 +184,11 @@ public class JsonReader
             return false;
         }
         current_input = lexer.Token;
+        current_column = Column(current_input);
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void ProcessSymbol()
     {
         switch (current_symbol)
@@ -250,6 +277,12 @@ public class JsonReader
     private void ProcessNumber(ReadOnlySpan<char> number)
     {
         const NumberStyles floatStyle = NumberStyles.Float | NumberStyles.AllowThousands;
+        if (TrySmallInt(number, out var small))
+        {
+            token = JsonToken.Int;
+            integer_value = small;
+            return;
+        }
         if (number.IndexOfAny('.', 'e', 'E') >= 0)
         {
             if (double.TryParse(number, floatStyle, number_format, out var d))
@@ -284,6 +317,23 @@ public class JsonReader
         double_value = double.Parse(number, floatStyle, number_format);
     }
 
+    // Up to nine digits with an optional minus always fit an int; most numbers in tables are such.
+    private static bool TrySmallInt(ReadOnlySpan<char> number, out int value)
+    {
+        value = 0;
+        var negative = number.Length > 0 && number[0] == '-';
+        var digits = negative ? number[1..] : number;
+        if (digits.Length is 0 or > 9) return false;
+        foreach (var c in digits)
+        {
+            var d = (uint)(c - '0');
+            if (d > 9) return false;
+            value = value * 10 + (int)d;
+        }
+        if (negative) value = -value;
+        return true;
+    }
+
     private static string SymbolName(int symbol) =>
         symbol >= Sym0 ? ((ParserToken)symbol).ToString() : symbol.ToString(CultureInfo.InvariantCulture);
 
@@ -304,18 +354,18 @@ public class JsonReader
         _ => -1,
     };
 
-    private static int[]? Lookup(int symbol, int input)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int[]? Lookup(int symbol, int col)
     {
         var row = symbol - Sym0;
-        var col = Column(input);
-        if (row < 0 || row >= parse_table.GetLength(0) || col < 0) return null;
-        return parse_table[row, col];
+        if (row < 0 || row >= Rows || col < 0) return null;
+        return parse_table[row * Columns + col];
     }
 
-    private static int[]?[,] BuildParseTable()
+    private static int[]?[] BuildParseTable()
     {
-        var table = new int[]?[19, 12];
-        void Add(ParserToken row, int on, params int[] expansion) => table[(int)row - Sym0, Column(on)] = expansion;
+        var table = new int[]?[Rows * Columns];
+        void Add(ParserToken row, int on, params int[] expansion) => table[((int)row - Sym0) * Columns + Column(on)] = expansion;
         const int number = (int)ParserToken.Number, t = (int)ParserToken.True, f = (int)ParserToken.False, nul = (int)ParserToken.Null;
         const int array = (int)ParserToken.Array, arrayPrime = (int)ParserToken.ArrayPrime, obj = (int)ParserToken.Object;
         const int objPrime = (int)ParserToken.ObjectPrime, pair = (int)ParserToken.Pair, pairRest = (int)ParserToken.PairRest;

@@ -7,6 +7,20 @@ namespace VemPlugin.Data.Json;
 /// </summary>
 internal static class JsonTreeBuilder
 {
+    // The members and elements of every open container wait here, in order, until it closes; the
+    // container then takes them in one go with storage of the right size.
+    private struct Pending
+    {
+        public string? Name;
+        public JToken Token;
+    }
+
+    private struct Open
+    {
+        public JCollection Container;
+        public int First;
+    }
+
     public static JToken? Parse(string text)
     {
         var reader = new JsonReader(text);
@@ -26,7 +40,7 @@ internal static class JsonTreeBuilder
         _ => null,
     };
 
-    private static JCollection? Open(JsonReader reader) => reader.Token switch
+    private static JCollection? OpenCollection(JsonReader reader) => reader.Token switch
     {
         JsonToken.ArrayStart => new JArray(),
         JsonToken.ObjectStart => new JObject(),
@@ -35,14 +49,17 @@ internal static class JsonTreeBuilder
 
     private static JToken? Build(JsonReader reader)
     {
-        var root = Open(reader);
+        var root = OpenCollection(reader);
         if (root is null) return Scalar(reader);
 
-        var open = new Stack<JCollection>();
-        open.Push(root);
-        while (open.Count > 0)
+        var pending = new Pending[64];
+        var pendingCount = 0;
+        var open = new Open[16];
+        var openCount = 0;
+        open[openCount++] = new Open { Container = root, First = 0 };
+        while (openCount > 0)
         {
-            var current = open.Peek();
+            var current = open[openCount - 1].Container;
             if (!reader.Read()) break;
 
             string? name = null;
@@ -50,7 +67,7 @@ internal static class JsonTreeBuilder
             {
                 if (reader.Token == JsonToken.ObjectEnd)
                 {
-                    open.Pop();
+                    Close(open[--openCount], pending, ref pendingCount);
                     continue;
                 }
                 if (reader.Token != JsonToken.PropertyName) continue;
@@ -59,22 +76,47 @@ internal static class JsonTreeBuilder
             }
             else if (reader.Token == JsonToken.ArrayEnd)
             {
-                open.Pop();
+                Close(open[--openCount], pending, ref pendingCount);
                 continue;
             }
 
-            JToken? child = Open(reader);
-            if (child is JCollection collection) open.Push(collection);
-            else child = Scalar(reader);
+            JToken? child = OpenCollection(reader);
+            if (child is null) child = Scalar(reader);
             // An element that builds to nothing ends its container, as the stream does.
             if (child is null)
             {
-                open.Pop();
+                Close(open[--openCount], pending, ref pendingCount);
                 continue;
             }
-            if (name is null) ((JArray)current).Add(child);
-            else current[name] = child;
+            if (pendingCount == pending.Length) Array.Resize(ref pending, pendingCount * 2);
+            pending[pendingCount++] = new Pending { Name = name, Token = child };
+            if (child is JCollection collection)
+            {
+                if (openCount == open.Length) Array.Resize(ref open, openCount * 2);
+                open[openCount++] = new Open { Container = collection, First = pendingCount };
+            }
         }
+        // Whatever is still open when the stream stops keeps what it has read.
+        while (openCount > 0) Close(open[--openCount], pending, ref pendingCount);
         return root;
+    }
+
+    private static void Close(in Open o, Pending[] pending, ref int pendingCount)
+    {
+        var n = pendingCount - o.First;
+        if (o.Container is JArray array)
+        {
+            array.Reserve(n);
+            for (var i = o.First; i < pendingCount; i++) array.Add(pending[i].Token);
+        }
+        else
+        {
+            var obj = (JObject)o.Container;
+            obj.Reserve(n);
+            for (var i = o.First; i < pendingCount; i++) obj[pending[i].Name!] = pending[i].Token;
+        }
+        // Drop the references so the buffer holds no finished subtree.
+        Array.Clear(pending, o.First, n);
+        pendingCount = o.First;
     }
 }

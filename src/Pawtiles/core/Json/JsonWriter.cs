@@ -107,14 +107,14 @@ public class JsonWriter
         if (pretty_print && has_output && !context.ExpectingValue) Emit("\n");
     }
 
-    private void Put(string str)
+    private void Put(ReadOnlySpan<char> str)
     {
         if (pretty_print && !context.ExpectingValue)
             for (var i = 0; i < indentation; i++) Emit("\t");
         Emit(str);
     }
 
-    private void Emit(string s)
+    private void Emit(ReadOnlySpan<char> s)
     {
         writer.Write(s);
         has_output = true;
@@ -125,8 +125,19 @@ public class JsonWriter
         Put("");
         writer.Write('"');
         has_output = true;
-        foreach (var c in str)
+        var rest = str.AsSpan();
+        while (true)
         {
+            // Printable ASCII other than the quote and the backslash goes out as it stands, by runs.
+            var run = rest.IndexOfAnyExcept(plain_chars);
+            if (run < 0)
+            {
+                writer.Write(rest);
+                break;
+            }
+            writer.Write(rest[..run]);
+            var c = rest[run];
+            rest = rest[(run + 1)..];
             switch (c)
             {
                 case '\b': writer.Write("\\b"); continue;
@@ -159,7 +170,10 @@ public class JsonWriter
         }
     }
 
-    private void PutValue(string text)
+    private static readonly System.Buffers.SearchValues<char> plain_chars = System.Buffers.SearchValues.Create(
+        Enumerable.Range(' ', '~' - ' ' + 1).Select(c => (char)c).Where(c => c != '"' && c != '\\').ToArray());
+
+    private void PutValue(ReadOnlySpan<char> text)
     {
         DoValidation(Condition.Value);
         PutNewline(true);
@@ -168,8 +182,15 @@ public class JsonWriter
     }
 
     public void Write(bool boolean) => PutValue(boolean ? "true" : "false");
-    public void Write(int number) => PutValue(number.ToString(number_format));
-    public void Write(long number) => PutValue(number.ToString(number_format));
+    public void Write(int number) => Write((long)number);
+
+    public void Write(long number)
+    {
+        Span<char> text = stackalloc char[20];
+        number.TryFormat(text, out var n, default, number_format);
+        PutValue(text[..n]);
+    }
+
     public void Write(ulong number) => PutValue(number.ToString(number_format));
     public void Write(decimal number) => PutValue(number.ToString(number_format));
     public void Write(float number) => PutValue(float.IsFinite(number) ? NumberText.Json(number) : "null");

@@ -28,6 +28,9 @@ internal sealed class Lexer
     private char[] string_buffer = new char[128];
     private int string_length;
     private string? string_value;
+    // For text held in memory, a string without escapes is a slice of the text: its start, or -1
+    // when the token text is in string_buffer.
+    private int slice_start = -1;
     private int token;
     private int unichar;
 
@@ -46,10 +49,14 @@ internal sealed class Lexer
     public bool AllowSingleQuotedStrings { get; set; } = true;
     public bool EndOfInput => end_of_input;
     public int Token => token;
-    public string StringValue => string_value ??= new string(string_buffer, 0, string_length);
+    public string StringValue => string_value ??= slice_start >= 0
+        ? text!.Substring(slice_start, string_length)
+        : new string(string_buffer, 0, string_length);
 
     /// <summary>The text of the last token without making a string of it.</summary>
-    public ReadOnlySpan<char> StringSpan => new(string_buffer, 0, string_length);
+    public ReadOnlySpan<char> StringSpan => slice_start >= 0
+        ? text.AsSpan(slice_start, string_length)
+        : new(string_buffer, 0, string_length);
 
     public void Close()
     {
@@ -74,6 +81,8 @@ internal sealed class Lexer
         fsm_return = false;
         string_length = 0;
         string_value = null;
+        slice_start = -1;
+        if (text is not null && input_buffer == 0 && TryFastToken(text)) return true;
         while (true)
         {
             if (!Handle(state))
@@ -88,6 +97,112 @@ internal sealed class Lexer
             }
             state = next_state;
         }
+    }
+
+    /// <summary>
+    /// The common tokens of text held in memory in one step: structural characters, keywords,
+    /// numbers and strings without escapes, each only when it is whole and well formed. Everything
+    /// else (escapes, comments, single quotes, errors, the end of the text) is left untouched to the
+    /// state machine, so the states reached, the tokens and the errors are the same.
+    /// </summary>
+    private bool TryFastToken(string t)
+    {
+        var p = pos;
+        switch (state)
+        {
+            case 1:
+                while (p < t.Length && IsSpace(t[p])) p++;
+                if (p == t.Length) break;
+                var c = t[p];
+                switch (c)
+                {
+                    case ',': case ':': case '[': case ']': case '{': case '}':
+                        pos = p + 1;
+                        input_char = c;
+                        token = c;
+                        return true;
+                    case '"':
+                        pos = p + 1;
+                        input_char = c;
+                        token = c;
+                        state = 19;
+                        return true;
+                    case 't': return FastKeyword(t, p, "true", ParserToken.True);
+                    case 'f': return FastKeyword(t, p, "false", ParserToken.False);
+                    case 'n': return FastKeyword(t, p, "null", ParserToken.Null);
+                    case '-': case >= '0' and <= '9': return FastNumber(t, p);
+                }
+                break;
+            case 19:
+                var run = t.AsSpan(p).IndexOfAny('"', '\\');
+                if (run < 0 || t[p + run] != '"') break;
+                // The closing quote stays for state 20, as the state machine leaves it.
+                slice_start = p;
+                string_length = run;
+                pos = p + run;
+                input_char = '"';
+                token = (int)ParserToken.CharSeq;
+                state = 20;
+                return true;
+            case 20:
+                if (p == t.Length || t[p] != '"') break;
+                pos = p + 1;
+                input_char = '"';
+                token = '"';
+                state = 1;
+                return true;
+        }
+        // Only white space was passed over; the state machine passes it again.
+        return false;
+    }
+
+    private bool FastKeyword(string t, int p, string word, ParserToken kind)
+    {
+        if (!t.AsSpan(p).StartsWith(word, StringComparison.Ordinal)) return false;
+        pos = p + word.Length;
+        input_char = word[^1];
+        token = (int)kind;
+        return true;
+    }
+
+    // A number as states 2 to 8 take it: -?(0|[1-9][0-9]*)(.[0-9]+)?([eE][0-9+-][0-9]*)? and then
+    // white space (taken) or , ] } (left for the next token).
+    private bool FastNumber(string t, int p)
+    {
+        var start = p;
+        if (t[p] == '-') p++;
+        if (p == t.Length) return false;
+        if (t[p] == '0') p++;
+        else if (t[p] >= '1' && t[p] <= '9') p = SkipDigits(t, p + 1);
+        else return false;
+        if (p < t.Length && t[p] == '.')
+        {
+            var digits = ++p;
+            p = SkipDigits(t, p);
+            if (p == digits) return false;
+        }
+        if (p < t.Length && (t[p] == 'e' || t[p] == 'E'))
+        {
+            p++;
+            if (p == t.Length || !(IsDigit(t[p]) || t[p] == '+' || t[p] == '-')) return false;
+            p = SkipDigits(t, p + 1);
+        }
+        if (p == t.Length) return false;
+        var end = t[p];
+        if (IsSpace(end)) pos = p + 1;
+        else if (IsNumberEnd(end)) pos = p;
+        else return false;
+        slice_start = start;
+        string_length = p - start;
+        input_char = end;
+        token = (int)ParserToken.Number;
+        return true;
+    }
+
+    private static int SkipDigits(string t, int p)
+    {
+        while (p < t.Length && (uint)(t[p] - '0') <= 9) p++;
+        return p;
     }
 
     private static bool IsSpace(int c) => c == ' ' || (c >= '\t' && c <= '\r');
@@ -106,6 +221,38 @@ internal sealed class Lexer
     }
 
     private void Append() => Append((char)input_char);
+
+    private void Append(ReadOnlySpan<char> chars)
+    {
+        if (string_length + chars.Length > string_buffer.Length)
+            Array.Resize(ref string_buffer, Math.Max(string_buffer.Length * 2, string_length + chars.Length));
+        chars.CopyTo(string_buffer.AsSpan(string_length));
+        string_length += chars.Length;
+    }
+
+    // In-memory fast paths. Each consumes only what the per-character path would consume without
+    // deciding anything, and leaves the deciding character to it, so tokens and errors are the same.
+    private bool FastText => text is not null && input_buffer == 0;
+
+    // Takes a run of digits into the token text.
+    private void TakeDigits()
+    {
+        var start = pos;
+        var t = text!;
+        while (pos < t.Length && (uint)(t[pos] - '0') <= 9) pos++;
+        if (pos > start) Append(t.AsSpan(start, pos - start));
+    }
+
+    // Takes the rest of a keyword whose first letter was read, when the text holds it whole, and
+    // moves to the keyword's last state, whose token it completes.
+    private bool TakeKeyword(string rest, int last)
+    {
+        if (!text.AsSpan(pos).StartsWith(rest, StringComparison.Ordinal)) return false;
+        pos += rest.Length;
+        input_char = rest[^1];
+        state = last;
+        return true;
+    }
 
     private void Append(char c)
     {
@@ -132,6 +279,8 @@ internal sealed class Lexer
         switch (s)
         {
             case 1:
+                if (FastText)
+                    while (pos < text!.Length && IsSpace(text[pos])) pos++;
                 while (Read())
                 {
                     var c = input_char;
@@ -162,6 +311,7 @@ internal sealed class Lexer
                 if (input_char == '0') { Append(); return Go(4); }
                 return false;
             case 3:
+                if (FastText) TakeDigits();
                 while (Read())
                 {
                     var c = input_char;
@@ -185,6 +335,7 @@ internal sealed class Lexer
                 Append();
                 return Go(6);
             case 6:
+                if (FastText) TakeDigits();
                 while (Read())
                 {
                     var c = input_char;
@@ -200,6 +351,7 @@ internal sealed class Lexer
                 if (IsDigit(input_char) || input_char == '+' || input_char == '-') { Append(); return Go(8); }
                 return false;
             case 8:
+                if (FastText) TakeDigits();
                 while (Read())
                 {
                     var c = input_char;
@@ -209,19 +361,30 @@ internal sealed class Lexer
                     return false;
                 }
                 return true;
-            case 9: return Expect('r', 10);
+            case 9: return FastText && TakeKeyword("rue", 11) ? Complete(1) : Expect('r', 10);
             case 10: return Expect('u', 11);
             case 11: return Expect('e', 1, complete: true);
-            case 12: return Expect('a', 13);
+            case 12: return FastText && TakeKeyword("alse", 15) ? Complete(1) : Expect('a', 13);
             case 13: return Expect('l', 14);
             case 14: return Expect('s', 15);
             case 15: return Expect('e', 1, complete: true);
-            case 16: return Expect('u', 17);
+            case 16: return FastText && TakeKeyword("ull", 18) ? Complete(1) : Expect('u', 17);
             case 17: return Expect('l', 18);
             case 18: return Expect('l', 1, complete: true);
             case 19:
             case 23:
                 var quote = s == 19 ? '"' : '\'';
+                if (FastText)
+                {
+                    // Up to the closing quote or an escape; either is then read as usual.
+                    var rest = text.AsSpan(pos);
+                    var run = rest.IndexOfAny(quote, '\\');
+                    if (run < 0) run = rest.Length;
+                    if (string_length == 0 && run < rest.Length && rest[run] == quote) slice_start = pos;
+                    else Append(rest[..run]);
+                    if (slice_start >= 0) string_length = run;
+                    pos += run;
+                }
                 while (Read())
                 {
                     if (input_char == '\\')
