@@ -6,6 +6,7 @@ public static class Program
     private static readonly Dictionary<string, Action> s_benches = new(StringComparer.OrdinalIgnoreCase)
     {
         ["frame"] = FrameBench.Run,
+        ["drawlist"] = DrawListBench.Run,
     };
 
     public static int Main(string[] args)
