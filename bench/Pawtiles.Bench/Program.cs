@@ -9,6 +9,7 @@ public static class Program
         ["json"] = JsonBench.Run,
         ["resources"] = ResourceLoadBench.Run,
         ["tweens"] = () => Console.WriteLine(TweenBench.Run()),
+        ["drawlist"] = DrawListBench.Run,
     };
 
     public static int Main(string[] args)

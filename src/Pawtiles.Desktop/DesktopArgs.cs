@@ -3,18 +3,20 @@ using System.Globalization;
 namespace Pawtiles.Desktop;
 
 /// <summary>Command-line options of the desktop game.</summary>
-public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHelp)
+public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHelp, string? Scene = null)
 {
     public const string Usage =
-        "usage: Pawtiles.Desktop [--screenshot FILE.png] [--frames N]\n" +
+        "usage: Pawtiles.Desktop [--screenshot FILE.png] [--frames N] [--scene NAME]\n" +
         "  --screenshot FILE  run, save the last frame as a PNG, and exit (300 frames unless --frames is given)\n" +
-        "  --frames N         stop after N frames";
+        "  --frames N         stop after N frames\n" +
+        "  --scene NAME       open a developer test scene (RenderSample)";
 
     public static DesktopArgs Parse(string[] args)
     {
         string? shot = null;
         int frames = 0;
         bool help = false;
+        string? scene = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -27,6 +29,9 @@ public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHe
                     if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames <= 0)
                         throw new ArgumentException($"--frames needs a positive whole number, not '{text}'");
                     break;
+                case "--scene":
+                    scene = Next(args, ref i);
+                    break;
                 case "-h" or "--help":
                     help = true;
                     break;
@@ -35,7 +40,7 @@ public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHe
             }
         }
         if (shot is not null && frames == 0) frames = 300;
-        return new DesktopArgs(shot, frames, help);
+        return new DesktopArgs(shot, frames, help, scene);
     }
 
     private static string Next(string[] args, ref int i)

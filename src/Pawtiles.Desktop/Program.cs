@@ -29,8 +29,17 @@ public static class Program
         var platform = DesktopServices.Install(host);
         platform.QuitRequested += window.RequestClose;
         platform.RestartRequested += () => GameRoot.Restart(host);
+        FontLibrary.Of(host).Default = RaylibFontFace.CreateSystemFont();
+        RenderSystem.Of(host);
+        using var painter = new DrawListPainter();
+        window.AddPainter(painter);
         window.AddPainter(new FrameCounterPainter());
         GameRoot.Compose(host);
+        if (parsed.Scene is { } scene)
+        {
+            Pawtiles.DevTests.RenderSample.Register(host);
+            if (!host.Scenes.Load(scene)) { Console.Error.WriteLine($"unknown scene '{scene}'"); return 2; }
+        }
         return window.Run();
     }
 }

@@ -14,7 +14,8 @@ public static class DesktopServices
     public static DesktopPlatform Install(EngineHost host)
     {
         MainThreadDispatcher.Install(host);
-        ResourceSystem.Install(host);
+        var resources = ResourceSystem.Install(host);
+        RenderingDecoders.Register(resources.Decoders);
         WebRequestManager.Install(host);
         AudioSystem.Install(host, RaylibAudioBackend.Create());
         var settings = PlainSettings.OpenDefault();

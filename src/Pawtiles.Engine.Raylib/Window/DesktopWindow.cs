@@ -11,7 +11,7 @@ namespace Pawtiles.Engine.Raylib;
 /// routines) always sees the finished frame. Closing the window sends the quit notice; losing focus
 /// sends pause, regaining it resume.
 /// </summary>
-public sealed class DesktopWindow : IFrameSystem, IDisposable
+public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
 {
     private readonly EngineHost _host;
     private readonly DesktopWindowOptions _options;
@@ -46,6 +46,8 @@ public sealed class DesktopWindow : IFrameSystem, IDisposable
         Width = RL.GetScreenWidth();
         Height = RL.GetScreenHeight();
         _target = RL.LoadRenderTexture(Width, Height);
+        ScreenInfo.Of(_host).SetSize(Width, Height);
+        _host.SetService<IScreenCapture>(this);
         _host.AddSystem(FramePhase.Draw, this);
         _open = true;
     }
@@ -71,6 +73,7 @@ public sealed class DesktopWindow : IFrameSystem, IDisposable
                 _host.NotifyPause(!f);
             }
 
+            ScreenInfo.Of(_host).SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
             _host.RunFrame(dt);
             frames++;
             if (_options.ExitAfterFrames > 0 && frames >= _options.ExitAfterFrames) break;

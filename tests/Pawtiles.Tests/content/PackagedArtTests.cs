@@ -1,0 +1,34 @@
+using System.Text.Json;
+using Pawtiles.Engine;
+
+namespace Pawtiles.Tests.content;
+
+/// <summary>The packaged art loads through the real resource loader, with its sidecars.</summary>
+public class PackagedArtTests
+{
+    private static ResourceSystem Resources(EngineHost host)
+    {
+        MainThreadDispatcher.Install(host);
+        var res = ResourceSystem.Install(host, Path.Combine(AppContext.BaseDirectory, "Resources"));
+        RenderingDecoders.Register(res.Decoders);
+        return res;
+    }
+
+    [Fact]
+    public void Every_mapped_picture_loads_as_a_sprite_with_its_sidecar()
+    {
+        using var host = new EngineHost(new EngineHostOptions { LogSink = new CaptureLogSink() });
+        var res = Resources(host);
+        var map = JsonDocument.Parse(res.Load<TextAsset>("Art/art_map")!.Text).RootElement;
+        var pictures = map.EnumerateObject().SelectMany(p => p.Value.EnumerateArray().Select(v => v.GetString()!)).Distinct().ToList();
+        Assert.True(pictures.Count > 100);
+        foreach (var path in pictures)
+        {
+            var sprite = res.Load<Sprite>(path);
+            Assert.True(sprite is not null, $"{path} did not load");
+        }
+        // Board pictures are drawn at 200 px per unit: a cell picture is 0.96 units wide.
+        var tile = res.Load<Sprite>(map.GetProperty("Prefabs/TileLayer/LightTile")[0].GetString()!)!;
+        Assert.Equal(200f, tile.PixelsPerUnit);
+    }
+}
