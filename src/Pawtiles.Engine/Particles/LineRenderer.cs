@@ -7,7 +7,7 @@ namespace Pawtiles.Engine;
 /// width and a colour that go from start to end along it. Points are world positions when
 /// <see cref="UseWorldSpace"/>, otherwise local to the object. The renderer reads it; nothing here draws.
 /// </summary>
-public sealed class LineRenderer : Component
+public sealed class LineRenderer : Component, IWorldDrawable
 {
     private readonly List<Vector3> _points = new();
 
@@ -60,4 +60,27 @@ public sealed class LineRenderer : Component
     /// <summary>The points in world space.</summary>
     public IEnumerable<Vector3> WorldPoints() =>
         UseWorldSpace ? _points : _points.Select(p => Transform.TransformPoint(p));
+
+    /// <summary>One quad per segment, as wide as the width at its ends, in the xy plane.</summary>
+    public void EmitDraw(DrawEmitter emitter)
+    {
+        var pts = WorldPoints().ToArray();
+        if (pts.Length < 2) return;
+        var material = Material as Material ?? Pawtiles.Engine.Material.DefaultSprite;
+        var uv = new Rect(0, 0, 1, 1);
+        for (int i = 0; i < pts.Length - 1; i++)
+        {
+            float t0 = (float)i / (pts.Length - 1), t1 = (float)(i + 1) / (pts.Length - 1);
+            var dir = pts[i + 1] - pts[i];
+            var n = new Vector3(-dir.Y, dir.X, 0f);
+            float len = n.Length();
+            if (len < 1e-6f) continue;
+            n /= len;
+            var a = n * (WidthAt(t0) * 0.5f);
+            var b = n * (WidthAt(t1) * 0.5f);
+            // One colour per quad keeps the quad path; the colour at the segment's middle.
+            var col = ColorAt((t0 + t1) * 0.5f);
+            emitter.Quad(Texture.White, material, pts[i] - a, pts[i] + a, pts[i + 1] + b, pts[i + 1] - b, uv, col);
+        }
+    }
 }

@@ -53,7 +53,7 @@ public readonly record struct ParticleBurst(float Time, int Count);
 /// curve over 0..1) and <see cref="ColorOverLife"/> (a tint from start to end). Random draws come from the
 /// host's seeded source. The renderer reads <see cref="Particles"/>; nothing here draws.
 /// </summary>
-public sealed class ParticleEmitter : Component
+public sealed class ParticleEmitter : Component, IWorldDrawable
 {
     private readonly List<Particle> _particles = new();
     private float _cycleTime;
@@ -86,6 +86,8 @@ public sealed class ParticleEmitter : Component
 
     /// <summary>The sprite drawn for each particle (the renderer's sprite type).</summary>
     public object? Sprite { get; set; }
+    /// <summary>The material particles are drawn with; additive when none is set.</summary>
+    public Material? Material { get; set; }
     public string SortingLayerName { get; set; } = "Default";
     public int SortingOrder { get; set; }
 
@@ -243,6 +245,25 @@ public sealed class ParticleEmitter : Component
         {
             case StopAction.Disable: GameObject.SetActive(false); break;
             case StopAction.Destroy: Destroy(GameObject); break;
+        }
+    }
+
+    /// <summary>Each live particle as a camera-facing quad of its size, rotated about z, tinted by its colour.</summary>
+    public void EmitDraw(DrawEmitter emitter)
+    {
+        if (_particles.Count == 0) return;
+        var sprite = Sprite as Sprite;
+        var texture = sprite?.Texture ?? Texture.White;
+        var uv = sprite?.UvRect ?? new Rect(0, 0, 1, 1);
+        var material = Material ?? Pawtiles.Engine.Material.Find("Particles/Additive") ?? Pawtiles.Engine.Material.DefaultSprite;
+        foreach (var p in _particles)
+        {
+            var c = WorldPosition(p);
+            float h = p.Size * 0.5f;
+            float r = p.Rotation * Mathf.Deg2Rad;
+            var ax = new Vector3(MathF.Cos(r), MathF.Sin(r), 0f) * h;
+            var ay = new Vector3(-MathF.Sin(r), MathF.Cos(r), 0f) * h;
+            emitter.Quad(texture, material, c - ax - ay, c - ax + ay, c + ax + ay, c + ax - ay, uv, p.Color);
         }
     }
 }
