@@ -21,11 +21,11 @@ public sealed class QRCode
     public int Mask { get; }
 
     /// <summary>A new texture, black on white; the caller owns it.</summary>
-    public object GetGraphic(int pixelsPerModule) => GetGraphic(pixelsPerModule, Color.Black, Color.White);
+    public Texture GetGraphic(int pixelsPerModule) => GetGraphic(pixelsPerModule, Color.Black, Color.White);
 
     /// <summary>A new texture in the given colours, <paramref name="pixelsPerModule"/> pixels a module
     /// with row 0 at the top; the caller owns it.</summary>
-    public object GetGraphic(int pixelsPerModule, Color dark, Color light)
+    public Texture GetGraphic(int pixelsPerModule, Color dark, Color light)
     {
         var picture = Paint(pixelsPerModule, dark, light);
         return QRTexture.Create(picture.Width, picture.Height, picture.Rgba);

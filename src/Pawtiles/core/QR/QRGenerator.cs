@@ -8,16 +8,16 @@ public class QRGenerator : Component
 {
     public const int PIXELS_PER_MODULE = 20;
 
-    public static object EncodeString(string text) =>
+    public static Texture EncodeString(string text) =>
         EncodeString(text, Color.Black, Color.White, ErrorCorrectionLevel.L);
 
-    public static object EncodeString(string text, Color dark, Color light) =>
+    public static Texture EncodeString(string text, Color dark, Color light) =>
         EncodeString(text, dark, light, ErrorCorrectionLevel.L);
 
     /// <summary>A new texture of the text's QR code, <see cref="PIXELS_PER_MODULE"/> pixels a module;
     /// the caller owns it.</summary>
     /// <exception cref="ArgumentNullException">The text is absent.</exception>
     /// <exception cref="ArgumentException">The text does not fit the largest QR version at the level.</exception>
-    public static object EncodeString(string text, Color dark, Color light, ErrorCorrectionLevel level) =>
+    public static Texture EncodeString(string text, Color dark, Color light, ErrorCorrectionLevel level) =>
         QREncoder.Encode(text, level).GetGraphic(PIXELS_PER_MODULE, dark, light);
 }

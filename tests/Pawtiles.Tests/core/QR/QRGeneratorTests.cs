@@ -62,14 +62,14 @@ public class QRGeneratorTests
     {
         const string text = "https://pawtiles.example/tv";
         var expected = Picture(text, Color.Black, Color.White);
-        Assert.Equal(expected.Rgba, ((QRPicture)QRGenerator.EncodeString(text)).Rgba);
-        Assert.Equal(expected.Rgba, ((QRPicture)QRGenerator.EncodeString(text, Color.Black, Color.White)).Rgba);
+        Assert.Equal(expected.Rgba, QRGenerator.EncodeString(text).Pixels);
+        Assert.Equal(expected.Rgba, QRGenerator.EncodeString(text, Color.Black, Color.White).Pixels);
         var h = QREncoder.Encode(text, ErrorCorrectionLevel.H).Paint(20, Color.Black, Color.White);
-        Assert.Equal(h.Rgba, ((QRPicture)QRGenerator.EncodeString(text, Color.Black, Color.White, ErrorCorrectionLevel.H)).Rgba);
+        Assert.Equal(h.Rgba, QRGenerator.EncodeString(text, Color.Black, Color.White, ErrorCorrectionLevel.H).Pixels);
         Assert.NotEqual(expected.Rgba.Length, h.Rgba.Length);
 
         var code = QREncoder.Encode(text, ErrorCorrectionLevel.L);
-        Assert.Equal(code.Paint(2, Color.Black, Color.White).Rgba, ((QRPicture)code.GetGraphic(2)).Rgba);
+        Assert.Equal(code.Paint(2, Color.Black, Color.White).Rgba, code.GetGraphic(2).Pixels);
         Assert.Equal(Color.White, code.Paint(2, Color.Black, Color.White).GetPixel(0, 0));
         Assert.Equal(Color.Black, code.Paint(2, Color.Black, Color.White).GetPixel(8, 8));
         Assert.Throws<ArgumentOutOfRangeException>(() => code.GetGraphic(0));
