@@ -12,6 +12,12 @@ public static class CoreSetup
     /// </summary>
     public static void Install(EngineHost host, string dataFolder)
     {
+        host.SetService<IScreenInfo>(new ScreenInfoBridge(host));
+        host.SetService<QorUtility.ICameraLayerCull>(new CameraLayerCullBridge());
+        host.SetService<QorUtility.IDisplaySettings>(new DisplaySettingsBridge());
+        host.SetService<QorUtility.ITemplateLoader>(new TemplateLoaderBridge(host));
+        host.SetService<QorUtility.IStaticBatching>(new StaticBatchingBridge());
+        host.SetService<QorUtility.IScreenLabels>(new ScreenLabelsBridge(host));
         var settings = host.RequireService<PlainSettings>();
         PlayerPrefsAES.Store = new EnginePlainPrefs(settings);
         KeyHolders.Source = new KeyHolderSettings(new PackagedKeyHolderSource(PackagedKeyHolderSource.DefaultRoot), dataFolder);
