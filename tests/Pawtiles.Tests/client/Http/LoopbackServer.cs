@@ -1,0 +1,100 @@
+using System.Threading;
+using System.Net;
+using System.Net.Sockets;
+using Pawtiles.Engine;
+
+namespace Pawtiles.Tests.client.Http;
+
+/// <summary>An HTTP server on 127.0.0.1 at a free port; the handler answers every request.</summary>
+public sealed class LoopbackServer : IDisposable
+{
+    private readonly HttpListener _listener = new();
+    private readonly Func<HttpListenerContext, Task> _handle;
+    private readonly CancellationTokenSource _stop = new();
+
+    public LoopbackServer(Func<HttpListenerContext, Task> handle)
+    {
+        _handle = handle;
+        for (int attempt = 0; ; attempt++)
+        {
+            Port = FreePort();
+            _listener.Prefixes.Clear();
+            _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+            try { _listener.Start(); break; }
+            catch (HttpListenerException) when (attempt < 5) { } // the port was taken in between
+        }
+        _ = Task.Run(Loop);
+    }
+
+    public int Port { get; private set; }
+    public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
+    public CancellationToken Stopping => _stop.Token;
+
+    private static int FreePort()
+    {
+        var l = new TcpListener(IPAddress.Loopback, 0);
+        l.Start();
+        int port = ((IPEndPoint)l.LocalEndpoint).Port;
+        l.Stop();
+        return port;
+    }
+
+    /// <summary>Writes <paramref name="body"/> with a status and closes the response.</summary>
+    public static async Task Reply(HttpListenerContext ctx, byte[] body, int status = 200)
+    {
+        ctx.Response.StatusCode = status;
+        ctx.Response.ContentLength64 = body.Length;
+        await ctx.Response.OutputStream.WriteAsync(body);
+        ctx.Response.Close();
+    }
+
+    /// <summary>Waits (without answering) until the server stops.</summary>
+    public Task Hang() => Task.Delay(Timeout.Infinite, Stopping).ContinueWith(_ => { });
+
+    private async Task Loop()
+    {
+        while (_listener.IsListening)
+        {
+            HttpListenerContext ctx;
+            try { ctx = await _listener.GetContextAsync(); }
+            catch (Exception) { return; }
+            _ = Task.Run(async () =>
+            {
+                try { await _handle(ctx); }
+                catch (Exception) { try { ctx.Response.Abort(); } catch (Exception) { } }
+            });
+        }
+    }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        try { _listener.Stop(); _listener.Close(); } catch (Exception) { }
+    }
+}
+
+public static class HostWaits
+{
+    /// <summary>Runs frames of <paramref name="dt"/> seconds until <paramref name="condition"/> holds; fails after a wall-clock limit.</summary>
+    public static void Until(this EngineHost host, string what, Func<bool> condition, float dt = 0.02f, double seconds = 10)
+    {
+        var until = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (until.Elapsed.TotalSeconds > seconds) Assert.Fail($"timed out waiting for: {what}");
+            System.Threading.Thread.Sleep(2);
+            host.RunFrame(dt);
+        }
+    }
+
+    /// <summary>Runs frames for a stretch of wall-clock time (to show that something does not happen).</summary>
+    public static void For(this EngineHost host, double seconds, float dt = 0.02f)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            System.Threading.Thread.Sleep(2);
+            host.RunFrame(dt);
+        }
+    }
+}
