@@ -41,14 +41,26 @@ public sealed class ResourceManager : Component
         {
             if (entry is null) continue;
             var path = prefix + entry.TextAssetPath;
-            var request = resources.LoadAsync<TextAsset>(path);
-            yield return request;
-            var asset = request.GetAsset<TextAsset>();
-            if (asset is null) Log.Error($"ResourceManager: '{path}' was not found; its texture is not replaced");
+            byte[]? bytes = null;
+            bool read = false;
+            Task.Run(() =>
+            {
+                byte[]? b = null;
+                string? error = null;
+                try { b = ReadBytes(resources.Store, path); }
+                catch (Exception ex) { error = ex.Message; } // the routine must still be told, or it would wait for ever
+                resources.Dispatcher.Post(() =>
+                {
+                    if (error is not null) Log.Error($"ResourceManager: reading '{path}' failed: {error}");
+                    bytes = b; read = true;
+                });
+            });
+            while (!read) yield return null;
+            if (bytes is null) Log.Error($"ResourceManager: '{path}' was not found; its texture is not replaced");
             else if (entry.TextureRef is null) Log.Error($"ResourceManager: the entry for '{path}' has no texture to replace");
             else
             {
-                try { entry.TextureRef.ReplaceWithPng(asset.Bytes); }
+                try { entry.TextureRef.ReplaceWithPng(bytes); }
                 catch (Exception ex)
                 {
                     Log.Error($"ResourceManager: '{path}' is not a picture ({ex.Message}); the texture keeps its pixels");
@@ -56,5 +68,14 @@ public sealed class ResourceManager : Component
             }
             yield return null;
         }
+    }
+
+    // Read off the main thread and straight from the packaged files, so the picture bytes are not kept in
+    // the loader's cache once the texture has them.
+    private static byte[]? ReadBytes(IResourceStore store, string path)
+    {
+        foreach (var ext in ResourceDecoders.TextExtensions)
+            if (store.Get(path + ext) is { } b) return b;
+        return null;
     }
 }
