@@ -16,6 +16,7 @@ public static class DesktopServices
         MainThreadDispatcher.Install(host);
         var resources = ResourceSystem.Install(host);
         RenderingDecoders.Register(resources.Decoders);
+        AtlasFile.Register(resources.Decoders);
         WebRequestManager.Install(host);
         AudioSystem.Install(host, RaylibAudioBackend.Create());
         var settings = PlainSettings.OpenDefault();

@@ -7,7 +7,7 @@ namespace Pawtiles.Engine;
 /// width and a colour that go from start to end along it. Points are world positions when
 /// <see cref="UseWorldSpace"/>, otherwise local to the object. The renderer reads it; nothing here draws.
 /// </summary>
-public sealed class LineRenderer : Component, IWorldDrawable
+public sealed class LineRenderer : Component, IWorldDrawable, ISortedRenderer
 {
     private readonly List<Vector3> _points = new();
 

@@ -53,7 +53,7 @@ public readonly record struct ParticleBurst(float Time, int Count);
 /// curve over 0..1) and <see cref="ColorOverLife"/> (a tint from start to end). Random draws come from the
 /// host's seeded source. The renderer reads <see cref="Particles"/>; nothing here draws.
 /// </summary>
-public sealed class ParticleEmitter : Component, IWorldDrawable
+public sealed class ParticleEmitter : Component, IWorldDrawable, ISortedRenderer
 {
     private readonly List<Particle> _particles = new();
     private float _cycleTime;

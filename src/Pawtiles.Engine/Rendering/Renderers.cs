@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Pawtiles.Engine;
 
 /// <summary>Base of the world renderers: a material, a sorting layer by name and an order within it.</summary>
-public abstract class Renderer : Component, IWorldDrawable
+public abstract class Renderer : Component, IWorldDrawable, ISortedRenderer
 {
     private Material? _material;
 

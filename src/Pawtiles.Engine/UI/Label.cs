@@ -40,6 +40,19 @@ public sealed class Label : Graphic, ITextTweenable
 
     private void Invalidate() { _layout = null; SetVerticesDirty(); }
 
+    /// <summary>
+    /// Makes every label of the host that draws with <paramref name="font"/> (inactive ones included) drop its
+    /// layout and rebuild its glyph quads before it is next drawn. Returns how many labels were marked.
+    /// </summary>
+    public static int RebuildForFont(EngineHost host, Font font)
+    {
+        int marked = 0;
+        foreach (var root in host.Scenes.AllRoots())
+            foreach (var label in root.GetComponentsInChildren<Label>(includeInactive: true))
+                if (ReferenceEquals(label.Font, font)) { label.Invalidate(); marked++; }
+        return marked;
+    }
+
     private TextSettings Settings(Rect rect) => new()
     {
         Font = Font, FontSize = _fontSize, Color = Color, Alignment = _alignment, HorizontalOverflow = _hwrap,
