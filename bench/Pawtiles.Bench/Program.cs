@@ -8,6 +8,7 @@ public static class Program
         ["frame"] = FrameBench.Run,
         ["json"] = JsonBench.Run,
         ["resources"] = ResourceLoadBench.Run,
+        ["resman"] = ResManagerBench.Run,
         ["tweens"] = () => Console.WriteLine(TweenBench.Run()),
         ["drawlist"] = DrawListBench.Run,
     };

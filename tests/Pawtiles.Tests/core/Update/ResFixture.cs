@@ -1,0 +1,122 @@
+using System.IO.Compression;
+using System.Text;
+using Pawtiles.Engine;
+using Pawtiles.Tests.Core;
+using VemPlugin.Update;
+
+namespace Pawtiles.Tests.Core.Update;
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class ResManagerStatics { public const string Name = "ResManager statics"; }
+
+/// <summary>A picture stand-in: a second resource type a path can be loaded as.</summary>
+public sealed record Pic(string Text);
+
+/// <summary>Counts the reads of a packaged store, so a test can tell what reached the packaged resources.</summary>
+public sealed class CountingStore : IResourceStore
+{
+    private readonly MemoryResourceStore _inner;
+    private readonly Dictionary<string, int> _reads = new();
+
+    public CountingStore(Dictionary<string, byte[]> files) => _inner = new MemoryResourceStore(files);
+
+    public int Reads(string name) { lock (_reads) return _reads.GetValueOrDefault(name); }
+    public byte[]? Get(string name)
+    {
+        lock (_reads) _reads[name] = _reads.GetValueOrDefault(name) + 1;
+        return _inner.Get(name);
+    }
+    public bool Exists(string name) => _inner.Exists(name);
+    public IEnumerable<string> GetAvailableResources() => _inner.GetAvailableResources();
+}
+
+/// <summary>
+/// A headless host with a temporary data folder (so a temporary download folder), a fake packaged store,
+/// a streaming-assets folder and the host's <see cref="ResManager"/>.
+/// </summary>
+public sealed class ResFixture : IDisposable
+{
+    public ResFixture()
+    {
+        Root = Path.Combine(Path.GetTempPath(), "pawtiles-res-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(Root, "StreamingAssets"));
+        File.WriteAllText(Path.Combine(Root, "StreamingAssets", "language.txt"), "packaged language");
+        ResManager.DataFolder = Path.Combine(Root, "data");
+
+        H = new CoreHost();
+        Store = new CountingStore(new Dictionary<string, byte[]>
+        {
+            ["UI/MainBoard.json"] = Bytes("packaged board"),
+            ["MiscConfig.json"] = Bytes("packaged misc"),
+            ["UI/Sub/Deep.txt"] = Bytes("packaged deep"),
+            ["UI/Coin.txt"] = Bytes("packaged coin"),
+            ["UI/Coin.pic"] = Bytes("packaged coin picture"),
+            ["Tables/Plain.json"] = Bytes("packaged plain"),
+        });
+        var decoders = ResourceDecoders.CreateDefault();
+        decoders.Register(new[] { ".pic" }, (_, b) => new Pic(Encoding.UTF8.GetString(b)));
+        Templates = new TemplateRegistry();
+        Templates.Register("UI/Window", host => new GameObject("Window", host));
+        var dispatcher = MainThreadDispatcher.Install(H.Host);
+        H.Host.SetService(new PackagedResources(new ResourceLoader(Store, decoders, dispatcher, Templates), dispatcher, Path.Combine(Root, "StreamingAssets")));
+        Rm = ResManager.Ins;
+    }
+
+    public string Root { get; }
+    public CoreHost H { get; }
+    public CountingStore Store { get; }
+    public TemplateRegistry Templates { get; }
+    public ResManager Rm { get; }
+    public string DownloadDir => ResManager.FullDownloadDir;
+
+    public static byte[] Bytes(string s) => Encoding.UTF8.GetBytes(s);
+
+    /// <summary>A bundle of the given entries, as the update writes it.</summary>
+    public static byte[] Bundle(params (string Entry, string Text)[] entries)
+    {
+        using var ms = new MemoryStream();
+        using (var zip = new ZipArchive(ms, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (var (entry, text) in entries)
+            {
+                using var s = zip.CreateEntry(entry).Open();
+                s.Write(Bytes(text));
+            }
+        }
+        return ms.ToArray();
+    }
+
+    /// <summary>Writes a file into the download folder (not re-read: call <see cref="ResManager.ReadDownloadDir"/>).</summary>
+    public string Download(string fileName, byte[] content)
+    {
+        Directory.CreateDirectory(DownloadDir);
+        var path = Path.Combine(DownloadDir, fileName);
+        File.WriteAllBytes(path, content);
+        return path;
+    }
+
+    public void Patch(string fileName, params (string Entry, string Text)[] entries)
+    {
+        Download(fileName, Bundle(entries));
+        Rm.ReadDownloadDir();
+    }
+
+    /// <summary>Steps frames until <paramref name="done"/> holds; fails with <paramref name="what"/> instead of hanging.</summary>
+    public void Until(string what, Func<bool> done, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames && !done(); i++)
+        {
+            H.Frame();
+            if (!done()) System.Threading.Thread.Sleep(1); // let the worker threads finish
+        }
+        Assert.True(done(), $"timed out waiting for: {what}");
+    }
+
+    public void Dispose()
+    {
+        EngineObject.DestroyImmediate(Rm.GameObject);
+        H.Dispose();
+        ResManager.DataFolder = null;
+        try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
+    }
+}
