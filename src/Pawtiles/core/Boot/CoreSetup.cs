@@ -20,6 +20,8 @@ public static class CoreSetup
         host.SetService<QorUtility.IScreenLabels>(new ScreenLabelsBridge(host));
         var settings = host.RequireService<PlainSettings>();
         PlayerPrefsAES.Store = new EnginePlainPrefs(settings);
+        // A finished or cleared patch run changes the download folder: the resource front re-reads it.
+        VemPlugin.Update.UpdateManager.DownloadDirChanged = () => VemPlugin.Update.ResManager.Ins.ReadDownloadDir();
         KeyHolders.Source = new KeyHolderSettings(new PackagedKeyHolderSource(PackagedKeyHolderSource.DefaultRoot), dataFolder);
     }
 }
