@@ -17,6 +17,27 @@ internal static partial class JsonTreeBuilder
     /// </summary>
     internal static bool TryParseStrict(string text, [NotNullWhen(true)] out JCollection? tree)
     {
+        // A big table waits in a pending buffer of a large size; one per thread is kept for the
+        // next parse rather than made anew each time.
+        var pending = s_pending ?? new Pending[64];
+        s_pending = null;
+        var pendingCount = 0;
+        var done = TryParseStrict(text, ref pending, ref pendingCount, out tree);
+        // Drop what a parse given up left behind, so the kept buffer holds no tree.
+        Array.Clear(pending, 0, pendingCount);
+        if (pending.Length <= KeptPending) s_pending = pending;
+        return done;
+    }
+
+    private const int KeptPending = 1 << 16, ShortValue = 8;
+
+    [ThreadStatic] private static Pending[]? s_pending;
+
+    // Called once per text, so tiered compilation would run a big table through its first,
+    // unoptimised code for many parses; compile it optimised from the start.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool TryParseStrict(string text, ref Pending[] pending, ref int pendingCount, [NotNullWhen(true)] out JCollection? tree)
+    {
         tree = null;
         var t = text;
         var p = SkipSpace(t, 0);
@@ -28,12 +49,13 @@ internal static partial class JsonTreeBuilder
         else return false;
         p++;
 
-        var pending = new Pending[64];
-        var pendingCount = 0;
         var open = new Open[16];
         var openCount = 0;
         open[openCount++] = new Open { Container = root, First = 0, IsObject = rootIsObject };
         var names = new NameTable();
+        // Short texts repeat as values too (kinds, tags, keys of other tables); strings are
+        // immutable, so one string can serve them all.
+        var values = new NameTable(ShortValue);
         char[]? buffer = null;
         // Just after an opening bracket: the container may close at once and takes no comma.
         var first = true;
@@ -83,7 +105,7 @@ internal static partial class JsonTreeBuilder
             switch (c)
             {
                 case '"':
-                    if (!ReadString(t, ref p, ref buffer, null, out var s)) return false;
+                    if (!ReadString(t, ref p, ref buffer, values, out var s)) return false;
                     child = new JString(s);
                     break;
                 case '[':
@@ -145,10 +167,10 @@ internal static partial class JsonTreeBuilder
 
     /// <summary>
     /// A double-quoted string from its opening quote at <paramref name="p"/>; p ends past the
-    /// closing quote. Names go through <paramref name="names"/>. False on an escape the lexer does
+    /// closing quote; the text comes from <paramref name="names"/>. False on an escape the lexer does
     /// not take or on a string the text does not close.
     /// </summary>
-    private static bool ReadString(string t, ref int p, ref char[]? buffer, NameTable? names, [NotNullWhen(true)] out string? value)
+    private static bool ReadString(string t, ref int p, ref char[]? buffer, NameTable names, [NotNullWhen(true)] out string? value)
     {
         value = null;
         var start = p + 1;
@@ -156,7 +178,7 @@ internal static partial class JsonTreeBuilder
         if (run < 0) return false;
         if (t[start + run] == '"')
         {
-            value = names is not null ? names.Get(t.AsSpan(start, run)) : t.Substring(start, run);
+            value = names.Get(t.AsSpan(start, run));
             p = start + run + 1;
             return true;
         }
@@ -201,7 +223,7 @@ internal static partial class JsonTreeBuilder
             if (run < 0) return false;
         }
         var chars = buffer.AsSpan(0, length);
-        value = names is not null ? names.Get(chars) : new string(chars);
+        value = names.Get(chars);
         p = q + 1;
         return true;
     }

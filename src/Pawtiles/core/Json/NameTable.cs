@@ -1,15 +1,15 @@
 namespace VemPlugin.Data.Json;
 
 /// <summary>Member names repeat in every row of a table; one string per distinct short name.</summary>
-internal sealed class NameTable
+internal sealed class NameTable(int longestKept = 32)
 {
-    private const int LongestKept = 32, MostKept = 1024;
+    private const int MostKept = 1024;
 
     private Dictionary<string, string>? names;
 
     public string Get(ReadOnlySpan<char> text)
     {
-        if (text.Length > LongestKept) return new string(text);
+        if (text.Length > longestKept) return new string(text);
         names ??= new Dictionary<string, string>(StringComparer.Ordinal);
         var lookup = names.GetAlternateLookup<ReadOnlySpan<char>>();
         if (lookup.TryGetValue(text, out var name)) return name;
