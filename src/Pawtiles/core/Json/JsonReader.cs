@@ -45,8 +45,7 @@ public class JsonReader
     private double double_value;
     private float float_value;
     private bool bool_value;
-    // Member names repeat in every row of a table; one string per distinct name.
-    private Dictionary<string, string>? names;
+    private readonly NameTable names = new();
     private int depth;
 
     public JsonReader(string json_text)
@@ -226,7 +225,7 @@ public class JsonReader
                 }
                 break;
             case (int)ParserToken.CharSeq:
-                string_value = token == JsonToken.PropertyName ? Name(lexer.StringSpan) : lexer.StringValue;
+                string_value = token == JsonToken.PropertyName ? names.Get(lexer.StringSpan) : lexer.StringValue;
                 break;
             case (int)ParserToken.False:
                 token = JsonToken.Boolean;
@@ -252,86 +251,21 @@ public class JsonReader
         }
     }
 
-    private string Name(ReadOnlySpan<char> text)
-    {
-        if (text.Length > 32) return new string(text);
-        names ??= new Dictionary<string, string>(StringComparer.Ordinal);
-        var lookup = names.GetAlternateLookup<ReadOnlySpan<char>>();
-        if (lookup.TryGetValue(text, out var name)) return name;
-        name = new string(text);
-        if (names.Count < 1024) names.Add(name, name);
-        return name;
-    }
-
     private void Enter()
     {
         if (++depth > MaxDepth)
             throw new JsonException($"Input nests deeper than {MaxDepth} levels");
     }
 
-    /// <summary>
-    /// A number with a fraction or exponent is a Float when a float holds its value exactly and a
-    /// Double otherwise, so reading never loses digits. Integers are Int, then Long; integers beyond
-    /// the 64-bit signed range are a Double of their value rather than a wrong or failing value.
-    /// </summary>
     private void ProcessNumber(ReadOnlySpan<char> number)
     {
-        const NumberStyles floatStyle = NumberStyles.Float | NumberStyles.AllowThousands;
-        if (TrySmallInt(number, out var small))
+        token = NumberText.ClassifyJson(number, out integer_value, out float_value, out double_value);
+        // Only an exponent without digits ("1e+") gets here; it fails as the number parse fails.
+        if (token == JsonToken.None)
         {
-            token = JsonToken.Int;
-            integer_value = small;
-            return;
+            token = JsonToken.Double;
+            double_value = double.Parse(number, NumberStyles.Float | NumberStyles.AllowThousands, number_format);
         }
-        if (number.IndexOfAny('.', 'e', 'E') >= 0)
-        {
-            if (double.TryParse(number, floatStyle, number_format, out var d))
-            {
-                var f = (float)d;
-                if (float.IsFinite(f) && (double)f == d)
-                {
-                    token = JsonToken.Float;
-                    float_value = f;
-                }
-                else
-                {
-                    token = JsonToken.Double;
-                    double_value = d;
-                }
-                return;
-            }
-        }
-        if (int.TryParse(number, NumberStyles.Integer, number_format, out var n))
-        {
-            token = JsonToken.Int;
-            integer_value = n;
-            return;
-        }
-        if (long.TryParse(number, NumberStyles.Integer, number_format, out var l))
-        {
-            token = JsonToken.Long;
-            integer_value = l;
-            return;
-        }
-        token = JsonToken.Double;
-        double_value = double.Parse(number, floatStyle, number_format);
-    }
-
-    // Up to nine digits with an optional minus always fit an int; most numbers in tables are such.
-    private static bool TrySmallInt(ReadOnlySpan<char> number, out int value)
-    {
-        value = 0;
-        var negative = number.Length > 0 && number[0] == '-';
-        var digits = negative ? number[1..] : number;
-        if (digits.Length is 0 or > 9) return false;
-        foreach (var c in digits)
-        {
-            var d = (uint)(c - '0');
-            if (d > 9) return false;
-            value = value * 10 + (int)d;
-        }
-        if (negative) value = -value;
-        return true;
     }
 
     private static string SymbolName(int symbol) =>

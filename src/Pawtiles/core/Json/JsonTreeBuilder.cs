@@ -3,9 +3,10 @@ namespace VemPlugin.Data.Json;
 /// <summary>
 /// Builds the token tree from a reader's stream. Iterative, so the depth of the input never
 /// reaches the call stack. Only the first top-level value is built; the reader has then read the
-/// lexical token after it and the rest of the text is not examined.
+/// lexical token after it and the rest of the text is not examined. Text in plain strict JSON is
+/// first tried by <see cref="TryParseStrict"/>, which builds the same tree in one pass.
 /// </summary>
-internal static class JsonTreeBuilder
+internal static partial class JsonTreeBuilder
 {
     // The members and elements of every open container wait here, in order, until it closes; the
     // container then takes them in one go with storage of the right size.
@@ -19,9 +20,13 @@ internal static class JsonTreeBuilder
     {
         public JCollection Container;
         public int First;
+        public bool IsObject;
     }
 
-    public static JToken? Parse(string text)
+    public static JToken? Parse(string text) => TryParseStrict(text, out var tree) ? tree : ParseExact(text);
+
+    /// <summary>The tree as the reader's token stream gives it, for any text.</summary>
+    internal static JToken? ParseExact(string text)
     {
         var reader = new JsonReader(text);
         if (!reader.Read()) return null;
@@ -33,11 +38,17 @@ internal static class JsonTreeBuilder
         JsonToken.Null => new JNull(),
         JsonToken.String => new JString(reader.StringValue),
         JsonToken.Boolean => new JBool(reader.BoolValue),
-        JsonToken.Int => new JInt((int)reader.IntegerValue),
-        JsonToken.Long => new JLong(reader.IntegerValue),
-        JsonToken.Float => new JFloat(reader.FloatValue),
-        JsonToken.Double => new JDouble(reader.DoubleValue),
+        JsonToken.Int or JsonToken.Long or JsonToken.Float or JsonToken.Double =>
+            Number(reader.Token, reader.IntegerValue, reader.FloatValue, reader.DoubleValue),
         _ => null,
+    };
+
+    private static JNumber Number(JsonToken kind, long integer, float single, double dbl) => kind switch
+    {
+        JsonToken.Int => new JInt((int)integer),
+        JsonToken.Long => new JLong(integer),
+        JsonToken.Float => new JFloat(single),
+        _ => new JDouble(dbl),
     };
 
     private static JCollection? OpenCollection(JsonReader reader) => reader.Token switch

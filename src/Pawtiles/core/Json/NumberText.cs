@@ -37,6 +37,65 @@ internal static class NumberText
         return false;
     }
 
+    /// <summary>
+    /// The class and value of a number text of JSON. A number with a fraction or exponent is a Float
+    /// when a float holds its value exactly and a Double otherwise, so reading never loses digits.
+    /// Integers are Int, then Long; integers beyond the 64-bit signed range are a Double of their
+    /// value rather than a wrong or failing value. None when the text is no number at all.
+    /// </summary>
+    public static JsonToken ClassifyJson(ReadOnlySpan<char> number, out long integer, out float single, out double dbl)
+    {
+        integer = 0;
+        single = 0;
+        dbl = 0;
+        if (TrySmallInt(number, out var small))
+        {
+            integer = small;
+            return JsonToken.Int;
+        }
+        var invariant = CultureInfo.InvariantCulture.NumberFormat;
+        if (number.IndexOfAny('.', 'e', 'E') >= 0 && double.TryParse(number, FloatStyle, invariant, out var d))
+        {
+            var f = (float)d;
+            if (float.IsFinite(f) && (double)f == d)
+            {
+                single = f;
+                return JsonToken.Float;
+            }
+            dbl = d;
+            return JsonToken.Double;
+        }
+        if (int.TryParse(number, NumberStyles.Integer, invariant, out var n))
+        {
+            integer = n;
+            return JsonToken.Int;
+        }
+        if (long.TryParse(number, NumberStyles.Integer, invariant, out var l))
+        {
+            integer = l;
+            return JsonToken.Long;
+        }
+        if (double.TryParse(number, FloatStyle, invariant, out dbl)) return JsonToken.Double;
+        return JsonToken.None;
+    }
+
+    // Up to nine digits with an optional minus always fit an int; most numbers in tables are such.
+    private static bool TrySmallInt(ReadOnlySpan<char> number, out int value)
+    {
+        value = 0;
+        var negative = number.Length > 0 && number[0] == '-';
+        var digits = negative ? number[1..] : number;
+        if (digits.Length is 0 or > 9) return false;
+        foreach (var c in digits)
+        {
+            var d = (uint)(c - '0');
+            if (d > 9) return false;
+            value = value * 10 + (int)d;
+        }
+        if (negative) value = -value;
+        return true;
+    }
+
     // JSON number text: invariant culture.
     public static string Json(float v)
     {
