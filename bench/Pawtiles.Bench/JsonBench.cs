@@ -16,10 +16,10 @@ public static class JsonBench
         {
             var tree = JToken.Parse(text)!;
             var node = JsonNode.Parse(text)!;
-            double ours = Harness.Measure($"json parse {name}", () => JToken.Parse(text), warmup: runs / 10, runs: runs);
-            double theirs = Harness.Measure($"JsonNode.Parse {name}", () => JsonNode.Parse(text), warmup: runs / 10, runs: runs);
-            double oursW = Harness.Measure($"json write {name}", () => tree.ToString(), warmup: runs / 10, runs: runs);
-            double theirsW = Harness.Measure($"JsonNode.ToJsonString {name}", () => node.ToJsonString(), warmup: runs / 10, runs: runs);
+            double ours = Harness.Measure($"json parse {name}", () => JToken.Parse(text), warmup: Math.Max(runs / 10, 20), runs: runs);
+            double theirs = Harness.Measure($"JsonNode.Parse {name}", () => JsonNode.Parse(text), warmup: Math.Max(runs / 10, 20), runs: runs);
+            double oursW = Harness.Measure($"json write {name}", () => tree.ToString(), warmup: Math.Max(runs / 10, 20), runs: runs);
+            double theirsW = Harness.Measure($"JsonNode.ToJsonString {name}", () => node.ToJsonString(), warmup: Math.Max(runs / 10, 20), runs: runs);
             Console.WriteLine($"  ratio parse {ours / theirs:F2}x, write {oursW / theirsW:F2}x");
         }
     }
