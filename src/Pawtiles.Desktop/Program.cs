@@ -38,6 +38,7 @@ public static class Program
         if (parsed.Scene is { } scene)
         {
             Pawtiles.DevTests.RenderSample.Register(host);
+            Pawtiles.DevTests.LanguageSample.Register(host);
             if (!host.Scenes.Load(scene)) { Console.Error.WriteLine($"unknown scene '{scene}'"); return 2; }
         }
         return window.Run();
