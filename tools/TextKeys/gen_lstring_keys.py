@@ -1,5 +1,8 @@
 #!/usr/bin/env python3
-"""Writes LString.Numbered.g.cs: the numbered families of text keys. Run from this folder after changing a family."""
+"""Writes src/Pawtiles/core/Localization/LString.Numbered.g.cs: the numbered families of text keys.
+Run it (from anywhere) after changing a family: python3 tools/TextKeys/gen_lstring_keys.py"""
+
+import os
 
 def r(a, b):
     return list(range(a, b + 1))
@@ -33,5 +36,6 @@ for title, keys in families:
     for k in keys:
         lines.append(f'    public const string {k} = "{k}";')
 lines.append("}")
-with open("LString.Numbered.g.cs", "w", encoding="utf-8", newline="\n") as f:
+OUT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "src", "Pawtiles", "core", "Localization", "LString.Numbered.g.cs")
+with open(OUT, "w", encoding="utf-8", newline="\n") as f:
     f.write("\n".join(lines) + "\n")
