@@ -1,0 +1,41 @@
+namespace Pawtiles.Engine.Controls;
+
+/// <summary>A control's event: listeners run in the order added; a failing listener is logged and the rest still run.</summary>
+public sealed class ControlEvent
+{
+    private readonly List<Action> _listeners = new();
+
+    public int ListenerCount => _listeners.Count;
+    public void AddListener(Action listener) => _listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    public void Invoke()
+    {
+        foreach (var l in _listeners.ToArray())
+        {
+            try { l(); }
+            catch (Exception ex) { Log.Exception(ex, $"control listener failed: {ex.Message}"); }
+        }
+    }
+}
+
+/// <summary>A control's event with a value.</summary>
+public sealed class ControlEvent<T>
+{
+    private readonly List<Action<T>> _listeners = new();
+
+    public int ListenerCount => _listeners.Count;
+    public void AddListener(Action<T> listener) => _listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
+    public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    public void Invoke(T value)
+    {
+        foreach (var l in _listeners.ToArray())
+        {
+            try { l(value); }
+            catch (Exception ex) { Log.Exception(ex, $"control listener failed: {ex.Message}"); }
+        }
+    }
+}
