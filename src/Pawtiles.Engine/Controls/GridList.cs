@@ -240,8 +240,11 @@ public abstract class GridAdapter<THolder> : Component where THolder : CellViews
     {
         if (!IsInitialized || LineLength <= 0) return;
         float start = ViewStart(), end = start + ViewLength;
-        int first = Math.Max(0, (int)MathF.Floor((start - Parameters.PaddingStart) / LineLength));
-        int last = Math.Min(LineCount - 1, (int)MathF.Floor((end - Parameters.PaddingStart) / LineLength));
+        // A line shows when its cell (not the spacing after it) reaches into the view; a small tolerance keeps
+        // a line that sits exactly at the view's start from counting the one before it.
+        float cellLen = Parameters.Vertical ? _cell.Y : _cell.X;
+        int first = Math.Max(0, (int)MathF.Floor((start - Parameters.PaddingStart - cellLen + 0.01f) / LineLength) + 1);
+        int last = Math.Min(LineCount - 1, (int)MathF.Ceiling((end - Parameters.PaddingStart - 0.01f) / LineLength) - 1);
         int lo = first * _perLine, hi = Math.Min(ItemsCount - 1, (last + 1) * _perLine - 1);
         if (last < first) hi = lo - 1;
 

@@ -38,7 +38,7 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
     {
         float lo = MathF.Min(MinValue, MaxValue), hi = MathF.Max(MinValue, MaxValue);
         value = Mathf.Clamp(value, lo, hi);
-        if (WholeNumbers) value = MathF.Round(value);
+        if (WholeNumbers) value = MathF.Round(value, MidpointRounding.AwayFromZero);
         if (value == _value) { Place(); return; }
         _value = value;
         Place();

@@ -53,7 +53,7 @@ public sealed class InputFrame
     public readonly bool[] KeyReleased = new bool[KeyCount];
     public readonly List<TextEntry> Text = new();
 
-    internal void ClearEdges()
+    public void ClearEdges()
     {
         Array.Clear(ButtonPressed); Array.Clear(ButtonReleased);
         Array.Clear(KeyPressed); Array.Clear(KeyReleased);
