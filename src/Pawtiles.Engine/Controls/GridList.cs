@@ -48,9 +48,9 @@ public sealed class GridParams
 /// </summary>
 public abstract class GridAdapter<THolder> : Component where THolder : CellViewsHolder, new()
 {
-    private readonly Dictionary<int, THolder> _visible = new();
-    private readonly Stack<THolder> _pool = new();
-    private readonly List<THolder> _all = new();
+    private Dictionary<int, THolder> _visible = new();
+    private Stack<THolder> _pool = new();
+    private List<THolder> _all = new();
     private Vector2 _cell;
     private int _perLine = 1;
     // Smooth scroll state.
@@ -59,7 +59,7 @@ public abstract class GridAdapter<THolder> : Component where THolder : CellViews
     private float _animDuration, _animFrom, _animTo;
     private Func<float, bool>? _animProgress;
 
-    public GridParams Parameters { get; } = new();
+    public GridParams Parameters { get; private set; } = new();
     public ScrollRect? ScrollRect { get; private set; }
     public bool IsInitialized { get; private set; }
     public int ItemsCount { get; private set; }
@@ -68,6 +68,46 @@ public abstract class GridAdapter<THolder> : Component where THolder : CellViews
     public int VisibleCellCount => _visible.Count;
     public bool IsSmoothScrolling => _animating;
     public IEnumerable<THolder> VisibleHolders => _visible.Values.OrderBy(h => h.ItemIndex);
+
+    /// <summary>
+    /// A copy starts uninitialised with its own parameters, pointing at the copied template, viewport and content
+    /// when they lie inside the copied object; cells copied along with an initialised list are dropped.
+    /// </summary>
+    protected internal override void OnCloned(Component original)
+    {
+        var from = ((GridAdapter<THolder>)original).Parameters;
+        var wasInit = IsInitialized;
+        Parameters = new GridParams
+        {
+            CellTemplate = Mirror(original.Transform, from.CellTemplate), Viewport = Mirror(original.Transform, from.Viewport),
+            Content = Mirror(original.Transform, from.Content), Vertical = from.Vertical, CellsPerLine = from.CellsPerLine,
+            Spacing = from.Spacing, PaddingStart = from.PaddingStart, PaddingEnd = from.PaddingEnd, PaddingSide = from.PaddingSide,
+        };
+        _visible = new(); _pool = new(); _all = new();
+        _animating = false;
+        IsInitialized = false;
+        ScrollRect = null;
+        if (wasInit && Parameters.Content is { } content)
+            foreach (var child in content.Children.ToList())
+                if (!ReferenceEquals(child, Parameters.CellTemplate)) DestroyImmediate(child.GameObject);
+    }
+
+    /// <summary>The copy's counterpart of <paramref name="r"/>, found by the same child path from this object.</summary>
+    private RectTransform? Mirror(Transform originalRoot, RectTransform? r)
+    {
+        if (r is null) return null;
+        var path = new List<int>();
+        Transform? t = r;
+        for (; t is not null && !ReferenceEquals(t, originalRoot); t = t.Parent) path.Add(t.GetSiblingIndex());
+        if (t is null) return r; // outside the copied tree: shared
+        Transform here = Transform;
+        for (int i = path.Count - 1; i >= 0; i--)
+        {
+            if (path[i] >= here.ChildCount) return r;
+            here = here.GetChild(path[i]);
+        }
+        return here as RectTransform ?? r;
+    }
 
     /// <summary>Binds a holder to the item <see cref="CellViewsHolder.ItemIndex"/>.</summary>
     protected abstract void UpdateCellViewsHolder(THolder holder);
@@ -90,7 +130,7 @@ public abstract class GridAdapter<THolder> : Component where THolder : CellViews
         ScrollRect.Content = p.Content;
         ScrollRect.Vertical = p.Vertical;
         ScrollRect.Horizontal = !p.Vertical;
-        ScrollRect.OnValueChanged.AddListener(_ => UpdateVisible());
+        ScrollRect.ContentMoved += UpdateVisible;
         var c = p.Content;
         if (p.Vertical) c.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, c.SizeDelta.Y), Vector2.Zero);
         else c.Set(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), new Vector2(c.SizeDelta.X, 0), Vector2.Zero);

@@ -35,8 +35,17 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
     /// <summary>Seconds per caret blink; 0 keeps the caret shown.</summary>
     public float CaretBlinkRate { get; set; } = 0.85f;
 
-    public ControlEvent<string> OnValueChanged { get; } = new();
-    public ControlEvent<string> OnEndEdit { get; } = new();
+    private ControlEvent<string> _onValueChanged = new();
+    public ControlEvent<string> OnValueChanged => _onValueChanged;
+    private ControlEvent<string> _onEndEdit = new();
+    public ControlEvent<string> OnEndEdit => _onEndEdit;
+
+    protected internal override void OnCloned(Component original)
+    {
+        // A copy keeps the listeners but gets events of its own, so tapping one copy does not raise the others.
+        _onValueChanged = _onValueChanged.Copy();
+        _onEndEdit = _onEndEdit.Copy();
+    }
 
     /// <summary>Whether the field is being edited.</summary>
     public bool IsFocused { get; private set; }

@@ -35,7 +35,18 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     public Vector2 Velocity { get; set; }
     public bool IsDragging => _dragging;
     /// <summary>Raised with the normalised position whenever the content moved or the rects changed size.</summary>
-    public ControlEvent<Vector2> OnValueChanged { get; } = new();
+    private ControlEvent<Vector2> _onValueChanged = new();
+    public ControlEvent<Vector2> OnValueChanged => _onValueChanged;
+
+    protected internal override void OnCloned(Component original)
+    {
+        // A copy keeps the listeners but gets events of its own, so tapping one copy does not raise the others.
+        _onValueChanged = _onValueChanged.Copy();
+        ContentMoved = null;
+    }
+
+    /// <summary>Told with the value-changed event; the owner's hook, not copied with the view.</summary>
+    internal Action? ContentMoved;
 
     public RectTransform ViewRect => Viewport is { } v && v.IsAlive ? v : (RectTransform)Transform;
 
@@ -261,7 +272,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         {
             bool first = !_havePrev;
             _prevContent = cb; _prevView = vb; _prevPosition = ContentPosition; _havePrev = true;
-            if (!first) OnValueChanged.Invoke(NormalizedPosition);
+            if (!first) { ContentMoved?.Invoke(); OnValueChanged.Invoke(NormalizedPosition); }
         }
     }
 

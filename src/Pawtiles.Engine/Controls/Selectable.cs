@@ -112,7 +112,14 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 /// </summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
-    public ControlEvent OnClick { get; } = new();
+    private ControlEvent _onClick = new();
+    public ControlEvent OnClick => _onClick;
+
+    protected internal override void OnCloned(Component original)
+    {
+        // A copy keeps the listeners but gets events of its own, so tapping one copy does not raise the others.
+        _onClick = _onClick.Copy();
+    }
 
     public bool OnPointerClick(PointerEventData e)
     {

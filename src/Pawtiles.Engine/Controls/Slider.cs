@@ -22,7 +22,14 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
     public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
     public RectTransform? FillRect { get; set; }
     public RectTransform? HandleRect { get; set; }
-    public ControlEvent<float> OnValueChanged { get; } = new();
+    private ControlEvent<float> _onValueChanged = new();
+    public ControlEvent<float> OnValueChanged => _onValueChanged;
+
+    protected internal override void OnCloned(Component original)
+    {
+        // A copy keeps the listeners but gets events of its own, so tapping one copy does not raise the others.
+        _onValueChanged = _onValueChanged.Copy();
+    }
 
     public float Value { get => _value; set => Set(value, true); }
 

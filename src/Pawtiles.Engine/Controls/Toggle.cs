@@ -15,7 +15,17 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     private bool _isOn;
     private ToggleGroup? _group;
 
-    public ControlEvent<bool> OnValueChanged { get; } = new();
+    private ControlEvent<bool> _onValueChanged = new();
+    public ControlEvent<bool> OnValueChanged => _onValueChanged;
+
+    protected internal override void OnCloned(Component original)
+    {
+        // A copy keeps the listeners but gets events of its own, so tapping one copy does not raise the others.
+        _onValueChanged = _onValueChanged.Copy();
+        var g = _group;
+        _group = null;
+        Group = g;
+    }
     public Graphic? Checkmark { get; set; }
 
     public bool IsOn { get => _isOn; set => Set(value, true); }

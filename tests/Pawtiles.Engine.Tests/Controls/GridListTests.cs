@@ -104,3 +104,72 @@ public class GridListTests
         Assert.Equal(Enumerable.Range(0, 7).ToArray(), Shown(list));
     }
 }
+
+public class CellCopyTests
+{
+    [Fact]
+    public void Cells_copied_from_one_template_build_their_own_vertices()
+    {
+        using var f = new UiFixture();
+        var template = f.Box("cell", f.Canvas.Transform, new Vector2(100, 100), Vector2.Zero);
+        template.Color = Color.Red;
+        var copy = EngineObject.Instantiate(template.GameObject, f.Canvas.Transform).GetComponent<Image>()!;
+        copy.Color = Color.Blue;
+        var a = template.GetMesh();
+        var b = copy.GetMesh();
+        Assert.Equal(Color.Red, a.Vertices[0].Color);
+        Assert.Equal(Color.Blue, b.Vertices[0].Color);
+    }
+}
+
+public class CopiedControlTests
+{
+    private sealed class Rows : GridAdapter<CellViewsHolder>
+    {
+        public readonly List<int> Bound = new();
+        protected override void UpdateCellViewsHolder(CellViewsHolder holder) => Bound.Add(holder.ItemIndex);
+    }
+
+    [Fact]
+    public void Copies_of_a_control_keep_its_listeners_but_raise_their_own_events()
+    {
+        using var f = new UiFixture();
+        var template = f.Box("button", f.Canvas.Transform, new Vector2(100, 100), new Vector2(-200, 0)).GameObject.AddComponent<Button>();
+        var log = new List<string>();
+        template.OnClick.AddListener(() => log.Add("wired"));
+        var copy = EngineObject.Instantiate(template.GameObject, f.Canvas.Transform).GetComponent<Button>()!;
+        ((RectTransform)copy.Transform).AnchoredPosition = new Vector2(200, 0);
+        copy.OnClick.AddListener(() => log.Add("copy"));
+        f.T.Frame();
+
+        f.Click(new Vector2(-200, 0));
+        Assert.Equal(new[] { "wired" }, log);
+        f.Click(new Vector2(200, 0));
+        Assert.Equal(new[] { "wired", "wired", "copy" }, log);
+    }
+
+    [Fact]
+    public void A_copied_list_uses_its_own_viewport_content_and_template()
+    {
+        using var f = new UiFixture();
+        var view = f.Box("list", f.Canvas.Transform, new Vector2(200, 200), Vector2.Zero);
+        var content = f.Box("content", view.Transform, new Vector2(200, 0), Vector2.Zero);
+        var cell = f.Box("cell", content.Transform, new Vector2(100, 100), Vector2.Zero);
+        var list = view.GameObject.AddComponent<Rows>();
+        list.Parameters.CellTemplate = (RectTransform)cell.Transform;
+        list.Parameters.Viewport = (RectTransform)view.Transform;
+        list.Parameters.Content = (RectTransform)content.Transform;
+        list.Init();
+        list.ResetItems(10);
+
+        var copy = EngineObject.Instantiate(view.GameObject, f.Canvas.Transform).GetComponent<Rows>()!;
+        Assert.NotSame(list.Parameters, copy.Parameters);
+        Assert.True(copy.Parameters.Content!.IsChildOf(copy.Transform));
+        Assert.Single(copy.Parameters.Content.Children); // only the template came along
+        copy.Bound.Clear();
+        copy.Init();
+        copy.ResetItems(3);
+        Assert.Equal(new[] { 0, 1, 2 }, copy.Bound.Take(3));
+        Assert.Equal(4, list.Parameters.Content!.Children.Count(c => c.GameObject.ActiveSelf)); // 2 rows x 2 cells shown
+    }
+}
