@@ -1,3 +1,4 @@
+using Pawtiles.Testing;
 using System.Collections;
 using System.IO.Compression;
 using System.Net;

@@ -126,22 +126,10 @@ public class TimeServiceTests
         var now = new DateTimeOffset(2026, 5, 6, 7, 8, 9, TimeSpan.Zero);
         using var host = new EngineHost(new EngineHostOptions { LogSink = new CaptureLogSink(), DeviceClock = new ManualDeviceClock(now) });
         WebRequestManager.Install(host);
-        using var listener = new System.Net.HttpListener();
-        int port = System.Net.IPEndPoint.MaxPort;
-        for (port = 38100; port < 38200; port++)
-        {
-            try { listener.Prefixes.Clear(); listener.Prefixes.Add($"http://127.0.0.1:{port}/"); listener.Start(); break; }
-            catch (System.Net.HttpListenerException) { }
-        }
-        var serve = Task.Run(async () =>
-        {
-            var ctx = await listener.GetContextAsync();
-            var body = System.Text.Encoding.ASCII.GetBytes("t=" + (now.ToUnixTimeMilliseconds() + 120_500));
-            ctx.Response.OutputStream.Write(body);
-            ctx.Response.Close();
-        });
+        using var server = new Pawtiles.Testing.LoopbackServer(ctx =>
+            Pawtiles.Testing.LoopbackServer.Reply(ctx, System.Text.Encoding.ASCII.GetBytes("t=" + (now.ToUnixTimeMilliseconds() + 120_500))));
         var saved = TimeService.TimeHost;
-        TimeService.TimeHost = $"http://127.0.0.1:{port}";
+        TimeService.TimeHost = server.Url("");
         try
         {
             var service = new TimeService();
@@ -153,7 +141,6 @@ public class TimeServiceTests
             Assert.Equal(now.ToUnixTimeSeconds() + 120, service.Timestamp);
         }
         finally { TimeService.TimeHost = saved; }
-        serve.Wait(TimeSpan.FromSeconds(5));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Pawtiles.Testing;
 using System.Net;
 using System.Text;
 using Pawtiles.Engine;

@@ -1,3 +1,4 @@
+using Pawtiles.Testing;
 using System.Collections.Concurrent;
 using System.Net;
 using System.Text;

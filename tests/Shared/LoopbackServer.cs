@@ -1,9 +1,10 @@
+using System.Threading;
 using System.Net;
 using System.Net.Sockets;
 
-namespace Pawtiles.Engine.Tests.Web;
+namespace Pawtiles.Testing;
 
-/// <summary>An HTTP server on 127.0.0.1 at a free port, answering each request with a handler chosen by path.</summary>
+/// <summary>An HTTP server on 127.0.0.1 at a free port; the handler answers every request.</summary>
 public sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener _listener = new();
@@ -13,13 +14,18 @@ public sealed class LoopbackServer : IDisposable
     public LoopbackServer(Func<HttpListenerContext, Task> handle)
     {
         _handle = handle;
-        Port = FreePort();
-        _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        _listener.Start();
+        for (int attempt = 0; ; attempt++)
+        {
+            Port = FreePort();
+            _listener.Prefixes.Clear();
+            _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+            try { _listener.Start(); break; }
+            catch (HttpListenerException) when (attempt < 5) { } // the port was taken in between
+        }
         _ = Task.Run(Loop);
     }
 
-    public int Port { get; }
+    public int Port { get; private set; }
     public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
     public CancellationToken Stopping => _stop.Token;
 
@@ -31,6 +37,18 @@ public sealed class LoopbackServer : IDisposable
         l.Stop();
         return port;
     }
+
+    /// <summary>Writes <paramref name="body"/> with a status and closes the response.</summary>
+    public static async Task Reply(HttpListenerContext ctx, byte[] body, int status = 200)
+    {
+        ctx.Response.StatusCode = status;
+        ctx.Response.ContentLength64 = body.Length;
+        await ctx.Response.OutputStream.WriteAsync(body);
+        ctx.Response.Close();
+    }
+
+    /// <summary>Waits (without answering) until the server stops.</summary>
+    public Task Hang() => Task.Delay(Timeout.Infinite, Stopping).ContinueWith(_ => { });
 
     private async Task Loop()
     {
