@@ -9,7 +9,7 @@ public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHe
         "usage: Pawtiles.Desktop [--screenshot FILE.png] [--frames N] [--scene NAME]\n" +
         "  --screenshot FILE  run, save the last frame as a PNG, and exit (300 frames unless --frames is given)\n" +
         "  --frames N         stop after N frames\n" +
-        "  --scene NAME       open a developer test scene (RenderSample)";
+        "  --scene NAME       open a developer test scene (RenderSample, ControlsSample)";
 
     public static DesktopArgs Parse(string[] args)
     {

@@ -1,6 +1,8 @@
 using Pawtiles.Desktop.Platform;
 using Pawtiles.Engine;
 using Pawtiles.Engine.Raylib;
+using Pawtiles.Engine.Events;
+using Pawtiles.Engine.Input;
 
 namespace Pawtiles.Desktop;
 
@@ -31,6 +33,8 @@ public static class Program
         platform.RestartRequested += () => GameRoot.Restart(host);
         FontLibrary.Of(host).Default = RaylibFontFace.CreateSystemFont();
         RenderSystem.Of(host);
+        InputState.Of(host).Source = new RaylibInputSource();
+        EventSystem.Of(host);
         using var painter = new DrawListPainter();
         window.AddPainter(painter);
         window.AddPainter(new FrameCounterPainter());
@@ -38,6 +42,8 @@ public static class Program
         if (parsed.Scene is { } scene)
         {
             Pawtiles.DevTests.RenderSample.Register(host);
+            Pawtiles.DevTests.LanguageSample.Register(host);
+            Pawtiles.DevTests.ControlsSample.Register(host);
             if (!host.Scenes.Load(scene)) { Console.Error.WriteLine($"unknown scene '{scene}'"); return 2; }
         }
         return window.Run();

@@ -18,6 +18,8 @@ public sealed class RenderSystem : IFrameSystem
     private readonly List<IWorldDrawable> _drawables = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<(Canvas canvas, int seq)> _batches = new();
+    private readonly List<CanvasGraphicEntry> _graphics = new();
+    private int _graphicSeq;
 
     private RenderSystem(EngineHost host)
     {
@@ -50,12 +52,28 @@ public sealed class RenderSystem : IFrameSystem
         if (_list.Frame != host.Time.FrameCount) Build();
     }
 
+    /// <summary>
+    /// Every enabled graphic of the canvases as last built, top-most first (the reverse of drawing order),
+    /// including those that drew nothing (alpha 0, empty text), with the clip rect they were drawn with.
+    /// The pointer ray cast walks this list, so hits always follow what is drawn.
+    /// </summary>
+    public IReadOnlyList<CanvasGraphicEntry> GraphicsTopmostFirst
+    {
+        get
+        {
+            if (_list.Frame < 0) Build();
+            return _graphics;
+        }
+    }
+
     /// <summary>Runs layout and rebuilds the draw list now.</summary>
     public DrawList Build()
     {
         _list.Clear();
         _list.Frame = _host.Time.FrameCount;
         _emitter.Sequence = 0;
+        _graphics.Clear();
+        _graphicSeq = 0;
         var layers = SortingLayers.Of(_host);
 
         CollectCanvases();
@@ -96,6 +114,7 @@ public sealed class RenderSystem : IFrameSystem
             int count = _list.Commands.Count - first;
             if (count > 1) _list.Commands.Sort(first, count, CommandOrder.Instance);
         }
+        _graphics.Sort(TopmostFirst.Instance);
         return _list;
     }
 
@@ -143,6 +162,11 @@ public sealed class RenderSystem : IFrameSystem
                     break;
             }
         }
+        foreach (var c in go.Components)
+        {
+            if (c is Graphic g && !c.IsDestroyed && c.Enabled)
+                _graphics.Add(new CanvasGraphicEntry(g, clip, cam, ci, layers.ValueOf(batchCanvas.SortingLayerName), batchCanvas.SortingOrder, myBatch, _graphicSeq++));
+        }
         if (alpha > 0f)
         {
             foreach (var c in go.Components)
@@ -164,6 +188,19 @@ public sealed class RenderSystem : IFrameSystem
         }
     }
 
+    private sealed class TopmostFirst : IComparer<CanvasGraphicEntry>
+    {
+        public static readonly TopmostFirst Instance = new();
+        public int Compare(CanvasGraphicEntry a, CanvasGraphicEntry b)
+        {
+            int c = b.CameraIndex.CompareTo(a.CameraIndex); if (c != 0) return c;
+            c = b.SortingLayer.CompareTo(a.SortingLayer); if (c != 0) return c;
+            c = b.SortingOrder.CompareTo(a.SortingOrder); if (c != 0) return c;
+            c = b.Batch.CompareTo(a.Batch); if (c != 0) return c;
+            return b.Sequence.CompareTo(a.Sequence);
+        }
+    }
+
     private sealed class CommandOrder : IComparer<DrawCommand>
     {
         public static readonly CommandOrder Instance = new();
@@ -178,3 +215,6 @@ public sealed class RenderSystem : IFrameSystem
         }
     }
 }
+
+/// <summary>A canvas graphic in drawing order: its camera, sort keys and the clip rect (world units) it is drawn with.</summary>
+public readonly record struct CanvasGraphicEntry(Graphic Graphic, Rect? Clip, Camera Camera, int CameraIndex, int SortingLayer, int SortingOrder, int Batch, int Sequence);

@@ -56,7 +56,7 @@ public abstract class Graphic : Component, IColorTweenable, IAlphaTweenable
 {
     private Color _color = Color.White;
     private Material? _material;
-    private readonly VertexHelper _vh = new();
+    private VertexHelper _vh = new();
     private bool _dirty = true;
     private Rect _builtRect;
     private DrawVertex[] _world = Array.Empty<DrawVertex>();
@@ -82,6 +82,14 @@ public abstract class Graphic : Component, IColorTweenable, IAlphaTweenable
     protected override void Awake()
     {
         if (Transform is not Engine.UI.RectTransform) GameObject.AddComponent<Engine.UI.RectTransform>();
+    }
+
+    protected internal override void OnCloned(Component original)
+    {
+        // A field-by-field copy would share the original's vertex buffers; the copy builds its own.
+        _vh = new VertexHelper();
+        _world = Array.Empty<DrawVertex>();
+        _dirty = true;
     }
 
     /// <summary>Builds the vertices in local rect space.</summary>

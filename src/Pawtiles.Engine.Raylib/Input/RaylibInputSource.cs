@@ -1,0 +1,97 @@
+using System.Numerics;
+using Pawtiles.Engine.Input;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Pawtiles.Engine.Raylib;
+
+/// <summary>
+/// Reads the window's mouse (touch arrives as the mouse), keyboard, first gamepad and typed text each frame.
+/// Screen y is flipped to the engine's bottom-left origin. Text entry takes the typed characters, the editing
+/// keys with key repeat, and Ctrl+V (or Shift+Insert) as a paste of the clipboard text.
+/// </summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    private const int Gamepad = 0;
+    private const int PadOffset = 10000; // gamepad buttons sit above the keyboard codes in the map
+
+    public static KeyMap DefaultKeys() => new KeyMap()
+        .Map(InputKey.Up, (int)KeyboardKey.Up, PadOffset + (int)GamepadButton.LeftFaceUp)
+        .Map(InputKey.Down, (int)KeyboardKey.Down, PadOffset + (int)GamepadButton.LeftFaceDown)
+        .Map(InputKey.Left, (int)KeyboardKey.Left, PadOffset + (int)GamepadButton.LeftFaceLeft)
+        .Map(InputKey.Right, (int)KeyboardKey.Right, PadOffset + (int)GamepadButton.LeftFaceRight)
+        .Map(InputKey.Confirm, (int)KeyboardKey.Enter, (int)KeyboardKey.KpEnter, PadOffset + (int)GamepadButton.RightFaceDown)
+        .Map(InputKey.Back, (int)KeyboardKey.Escape, (int)KeyboardKey.Pause, PadOffset + (int)GamepadButton.RightFaceRight, PadOffset + (int)GamepadButton.MiddleLeft)
+        .Map(InputKey.Menu, (int)KeyboardKey.KeyboardMenu, (int)KeyboardKey.RightControl, PadOffset + (int)GamepadButton.MiddleRight)
+        .Map(InputKey.Home, (int)KeyboardKey.Home)
+        .Map(InputKey.Shift, (int)KeyboardKey.LeftShift)
+        .Map(InputKey.RightShift, (int)KeyboardKey.RightShift);
+
+    private readonly KeyMap _keys;
+    private readonly Reader _reader = new();
+
+    public RaylibInputSource(KeyMap? keys = null) => _keys = keys ?? DefaultKeys();
+
+    public void Poll(InputFrame frame)
+    {
+        var m = RL.GetMousePosition();
+        int h = RL.GetScreenHeight();
+        frame.HasPointer = RL.IsCursorOnScreen() || RL.IsMouseButtonDown(MouseButton.Left);
+        frame.PointerPosition = new Vector2(m.X, h - m.Y);
+        Button(frame, 0, MouseButton.Left);
+        Button(frame, 1, MouseButton.Right);
+        Button(frame, 2, MouseButton.Middle);
+        _keys.Read(_reader, frame);
+        ReadText(frame);
+    }
+
+    private static void Button(InputFrame frame, int i, MouseButton b)
+    {
+        frame.ButtonHeld[i] = RL.IsMouseButtonDown(b);
+        frame.ButtonPressed[i] = RL.IsMouseButtonPressed(b);
+        frame.ButtonReleased[i] = RL.IsMouseButtonReleased(b);
+    }
+
+    private static void ReadText(InputFrame frame)
+    {
+        Span<char> pair = stackalloc char[2];
+        for (int cp = RL.GetCharPressed(); cp > 0; cp = RL.GetCharPressed())
+        {
+            if (!System.Text.Rune.IsValid(cp)) continue;
+            int n = new System.Text.Rune(cp).EncodeToUtf16(pair);
+            frame.Text.Add(TextEntry.Typed(new string(pair[..n])));
+        }
+        Edit(frame, KeyboardKey.Backspace, TextEditKey.Backspace);
+        Edit(frame, KeyboardKey.Delete, TextEditKey.Delete);
+        Edit(frame, KeyboardKey.Left, TextEditKey.CaretLeft);
+        Edit(frame, KeyboardKey.Right, TextEditKey.CaretRight);
+        Edit(frame, KeyboardKey.Home, TextEditKey.CaretHome);
+        Edit(frame, KeyboardKey.End, TextEditKey.CaretEnd);
+        if (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter)) frame.Text.Add(TextEntry.Edit(TextEditKey.Enter));
+        bool ctrl = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
+        bool shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
+        if ((ctrl && RL.IsKeyPressed(KeyboardKey.V)) || (shift && RL.IsKeyPressed(KeyboardKey.Insert)))
+        {
+            var clip = RL.GetClipboardText_();
+            if (!string.IsNullOrEmpty(clip)) frame.Text.Add(TextEntry.Typed(clip));
+        }
+    }
+
+    private static void Edit(InputFrame frame, KeyboardKey key, TextEditKey edit)
+    {
+        if (RL.IsKeyPressed(key) || RL.IsKeyPressedRepeat(key)) frame.Text.Add(TextEntry.Edit(edit));
+    }
+
+    private sealed class Reader : IKeyReader
+    {
+        private static bool Pad(int code, out GamepadButton b)
+        {
+            b = (GamepadButton)(code - PadOffset);
+            return code >= PadOffset;
+        }
+
+        public bool IsDown(int code) => Pad(code, out var b) ? RL.IsGamepadAvailable(Gamepad) && RL.IsGamepadButtonDown(Gamepad, b) : RL.IsKeyDown((KeyboardKey)code);
+        public bool WentDown(int code) => Pad(code, out var b) ? RL.IsGamepadAvailable(Gamepad) && RL.IsGamepadButtonPressed(Gamepad, b) : RL.IsKeyPressed((KeyboardKey)code);
+        public bool WentUp(int code) => Pad(code, out var b) ? RL.IsGamepadAvailable(Gamepad) && RL.IsGamepadButtonReleased(Gamepad, b) : RL.IsKeyReleased((KeyboardKey)code);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Pawtiles.Engine.Controls;
+using Pawtiles.Engine.Input;
+using Pawtiles.Engine.Tests.Events;
+using Pawtiles.Engine.UI;
+
+namespace Pawtiles.Engine.Tests.Controls;
+
+public class InputFieldTests
+{
+    private static (InputField field, Label label) Make(UiFixture f)
+    {
+        var box = f.Box("field", f.Canvas.Transform, new Vector2(400, 80), Vector2.Zero);
+        var label = f.Box("text", box.Transform, new Vector2(380, 60), Vector2.Zero).GameObject.AddComponent<Label>();
+        label.RaycastTarget = false;
+        var field = box.GameObject.AddComponent<InputField>();
+        field.TextComponent = label;
+        f.T.Frame();
+        return (field, label);
+    }
+
+    [Fact]
+    public void Typing_edits_at_the_caret_within_the_limit_and_enter_ends_the_edit()
+    {
+        using var f = new UiFixture();
+        var (field, label) = Make(f);
+        var ended = new List<string>();
+        field.OnEndEdit.AddListener(ended.Add);
+        field.CharacterLimit = 6;
+
+        f.Input.Type("abc");
+        f.T.Frame();
+        Assert.Equal("", field.Text); // not being edited: typing goes nowhere
+
+        f.Click(Vector2.Zero);
+        Assert.True(field.IsFocused);
+        f.Input.Type("pa\nw");                      // a pasted line break is dropped
+        f.Input.Edit(TextEditKey.CaretLeft);
+        f.Input.Type("X");
+        f.Input.Edit(TextEditKey.Backspace);
+        f.Input.Edit(TextEditKey.Backspace);
+        f.Input.Type("😺ab12345");                  // cut to the limit, keeping the emoji whole
+        f.T.Frame();
+        Assert.Equal("p😺ab1w", field.Text);
+        Assert.Equal(6, new System.Globalization.StringInfo(field.Text).LengthInTextElements);
+        Assert.Equal(field.Text, label.Text);
+
+        f.Input.Edit(TextEditKey.Enter);
+        f.Input.Type("zz");
+        f.T.Frame();
+        Assert.False(field.IsFocused);
+        Assert.Equal(new[] { field.Text }, ended);
+        Assert.DoesNotContain("z", field.Text);
+    }
+
+    [Fact]
+    public void Password_mode_masks_the_label_but_keeps_the_text()
+    {
+        using var f = new UiFixture();
+        var (field, label) = Make(f);
+        field.ContentType = InputContentType.Password;
+        field.Text = "s3cret";
+        Assert.Equal("******", label.Text);
+        Assert.Equal("s3cret", field.Text);
+        field.CharacterLimit = 4;
+        field.Text = "longer";
+        Assert.Equal("long", field.Text);
+        Assert.Equal("****", label.Text);
+    }
+}
