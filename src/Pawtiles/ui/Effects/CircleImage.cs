@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawtiles.Engine;
+using Pawtiles.Engine.Events;
 using Pawtiles.Engine.UI;
 
 /// <summary>
@@ -7,7 +8,7 @@ using Pawtiles.Engine.UI;
 /// width and pivot. A partial fill covers (n − 1) segments of arc for n = segments × fill percent points. With a
 /// sprite the pointer hits only the drawn shape; without one, the whole rect.
 /// </summary>
-public sealed class CircleImage : Graphic
+public sealed class CircleImage : Graphic, IPointerHitFilter
 {
     private Sprite? _sprite;
     private float _fillPercent = 1f, _thickness = 5f;
@@ -93,6 +94,8 @@ public sealed class CircleImage : Graphic
         var local = RectTransform.InverseTransformPoint(world);
         return ContainsLocal(new Vector2(local.X, local.Y));
     }
+
+    bool IPointerHitFilter.IsPointerHitValid(Vector2 screenPoint, Camera camera) => IsRaycastLocationValid(screenPoint, camera);
 
     /// <summary>The hit test on a point in the rect's space (relative to the pivot), on the last built outlines.</summary>
     public bool ContainsLocal(Vector2 p)

@@ -1,4 +1,5 @@
 using Pawtiles.Engine;
+using Pawtiles.Engine.Controls;
 using Pawtiles.Engine.UI;
 
 /// <summary>
@@ -48,4 +49,14 @@ public static class UGUIGrey
 
     /// <summary>Whether the graphic draws with the grey material.</summary>
     public static bool IsGrey(Graphic image) => UI_Default_Grey_Mat is { } m && ReferenceEquals(image.Material, m);
+
+    /// <summary>
+    /// The button takes input or not as <paramref name="enable"/> says, and every image (not text) on its object and
+    /// its active descendants is greyed when it does not. <paramref name="labelColor"/> is accepted and not used.
+    /// </summary>
+    public static void SetBtnDisableGrey(Button btn, bool enable, Color? labelColor = null)
+    {
+        btn.Interactable = enable;
+        foreach (var img in btn.GameObject.GetComponentsInChildren<Image>()) SetGreyMaterial(img, !enable, null);
+    }
 }

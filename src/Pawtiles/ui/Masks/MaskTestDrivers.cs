@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawtiles.Engine;
+using Pawtiles.Engine.Input;
 using VemPlugin;
 
 namespace Game;
@@ -11,8 +12,8 @@ public sealed class QuadMaskTest : Component
     public float radius { get; set; } = 50;
     public Vector3 worldPos { get; set; }
     public Vector2 worldSize { get; set; } = new(100, 100);
-    /// <summary>The pointer's screen position in pixels; the window does not follow a pointer while this is unset.</summary>
-    public Func<Vector2>? PointerPosition { get; set; }
+    /// <summary>The pointer's screen position in pixels; the host's pointer unless replaced.</summary>
+    public Func<Vector2>? PointerPosition { get; set; } = () => Input.PointerPosition;
 
     protected override void Update()
     {
@@ -31,8 +32,8 @@ public sealed class QuadMaskTest : Component
 public sealed class DarkHoleTest : Component
 {
     public float radius { get; set; } = 50;
-    /// <summary>The pointer's screen position in pixels; nothing moves while this is unset.</summary>
-    public Func<Vector2>? PointerPosition { get; set; }
+    /// <summary>The pointer's screen position in pixels; the host's pointer unless replaced.</summary>
+    public Func<Vector2>? PointerPosition { get; set; } = () => Input.PointerPosition;
 
     protected override void Update()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawtiles.Engine;
+using Pawtiles.Engine.Controls;
 using Pawtiles.Engine.UI;
 using Pawtiles.Tests.Core;
 using UI;
@@ -283,5 +284,21 @@ public class UGUIGreyTests : IDisposable
             Assert.False(UGUIGrey.IsGrey(img));
         }
         finally { UGUIGrey.Reset(); }
+    }
+
+    [Fact]
+    public void A_disabled_button_greys_its_images_but_not_its_texts()
+    {
+        var bg = Ui.Make<Image>(_t, new Vector2(100, 40));
+        var btn = bg.GameObject.AddComponent<Button>();
+        var icon = Ui.Make<Image>(_t, new Vector2(10, 10), bg.Transform);
+        var text = Ui.Make<Label>(_t, new Vector2(10, 10), bg.Transform);
+        UGUIGrey.SetBtnDisableGrey(btn, false, Color.White);
+        Assert.False(btn.Interactable);
+        Assert.True(UGUIGrey.IsGrey(bg) && UGUIGrey.IsGrey(icon));
+        Assert.False(UGUIGrey.IsGrey(text));
+        UGUIGrey.SetBtnDisableGrey(btn, true);
+        Assert.True(btn.Interactable);
+        Assert.False(UGUIGrey.IsGrey(bg) || UGUIGrey.IsGrey(icon));
     }
 }

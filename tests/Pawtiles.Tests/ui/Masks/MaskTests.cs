@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game;
 using Pawtiles.Engine;
+using Pawtiles.Engine.Input;
 using Pawtiles.Tests.Core;
 using VemPlugin;
 
@@ -135,6 +136,7 @@ public class QuadMaskTests
     }
 }
 
+[Collection("DarkHole")]
 public class DarkHoleTests
 {
     private static (OrthoScene s, DarkHole d) Make()
@@ -213,6 +215,36 @@ public class DarkHoleTests
         var before = OrthoScene.Pts(d.verts);
         d.Set(new Rect(0, 0, 100, 100));
         Assert.Equal(before, OrthoScene.Pts(d.verts));
+    }
+}
+
+[Collection("DarkHole")] // the shared dimmer
+public class MaskDriverTests
+{
+    [Fact]
+    public void Drivers_follow_the_pointer_or_the_world_point()
+    {
+        using var s = new OrthoScene();
+        var input = ManualInputSource.Install(s.T.Host);
+        var m = s.T.Make("mask", s.Cam.Transform).AddComponent<QuadMask>();
+        m.Camera = s.Cam;
+        var drive = m.GameObject.AddComponent<QuadMaskTest>();
+        input.MoveTo(new Vector2(540, 960));
+        s.T.Frames(2);
+        Assert.Equal("(-0.25,-0.25) (-0.25,0.25) (0.25,0.25) (0.25,-0.25)", OrthoScene.Pts(m.Mesh!.Vertices.Skip(4)));
+        drive.followMouse = false;
+        drive.worldPos = new Vector3(1, 2, 0);
+        drive.worldSize = new Vector2(200, 100);
+        s.T.Frame();
+        Assert.Equal("(0,1.5) (0,2.5) (2,2.5) (2,1.5)", OrthoScene.Pts(m.Mesh.Vertices.Skip(4)));
+
+        var go = s.T.Make("dimmer", s.Cam.Transform);
+        var d = go.AddComponent<DarkHole>();
+        d.cam = s.Cam;
+        s.T.Make("driver").AddComponent<DarkHoleTest>().radius = 100;
+        input.MoveTo(new Vector2(640, 960));
+        s.T.Frames(2);
+        Assert.Equal("(x:0.5, y:-0.5, w:1, h:1)", d.Hole.ToString());
     }
 }
 
