@@ -73,7 +73,7 @@ internal sealed class FitScene : IDisposable
     }
 }
 
-[Collection("ScreenFit")]
+[Collection("UiShared")] // the fit and the dimmer are process-wide
 public class ScreenFitTests
 {
     private static string F(float v) => v.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
@@ -201,7 +201,7 @@ public class ScreenFitTests
     }
 }
 
-[Collection("ScreenFit")]
+[Collection("UiShared")] // the fit and the dimmer are process-wide
 public class FullScreenTests
 {
     private static void AssertCorners(Vector3[] expected, Vector3[] actual)

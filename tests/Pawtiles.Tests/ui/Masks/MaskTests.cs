@@ -136,7 +136,7 @@ public class QuadMaskTests
     }
 }
 
-[Collection("DarkHole")]
+[Collection("UiShared")]
 public class DarkHoleTests
 {
     private static (OrthoScene s, DarkHole d) Make()
@@ -218,7 +218,7 @@ public class DarkHoleTests
     }
 }
 
-[Collection("DarkHole")] // the shared dimmer
+[Collection("UiShared")]
 public class MaskDriverTests
 {
     [Fact]
