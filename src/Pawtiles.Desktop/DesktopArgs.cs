@@ -3,13 +3,14 @@ using System.Globalization;
 namespace Pawtiles.Desktop;
 
 /// <summary>Command-line options of the desktop game.</summary>
-public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHelp, string? Scene = null)
+public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHelp, string? Scene = null, int? Width = null, int? Height = null)
 {
     public const string Usage =
-        "usage: Pawtiles.Desktop [--screenshot FILE.png] [--frames N] [--scene NAME]\n" +
+        "usage: Pawtiles.Desktop [--screenshot FILE.png] [--frames N] [--scene NAME] [--size WxH]\n" +
         "  --screenshot FILE  run, save the last frame as a PNG, and exit (300 frames unless --frames is given)\n" +
         "  --frames N         stop after N frames\n" +
-        "  --scene NAME       open a developer test scene (RenderSample, ControlsSample)";
+        "  --scene NAME       open a developer test scene (RenderSample, ControlsSample, FitSample)\n" +
+        "  --size WxH         open the window at this size in pixels (540x960 unless given)";
 
     public static DesktopArgs Parse(string[] args)
     {
@@ -17,6 +18,7 @@ public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHe
         int frames = 0;
         bool help = false;
         string? scene = null;
+        int? width = null, height = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -32,6 +34,14 @@ public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHe
                 case "--scene":
                     scene = Next(args, ref i);
                     break;
+                case "--size":
+                    var size = Next(args, ref i);
+                    var wh = size.Split('x');
+                    if (wh.Length != 2 || !int.TryParse(wh[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) || w <= 0
+                        || !int.TryParse(wh[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || h <= 0)
+                        throw new ArgumentException($"--size needs WIDTHxHEIGHT in whole pixels, not '{size}'");
+                    (width, height) = (w, h);
+                    break;
                 case "-h" or "--help":
                     help = true;
                     break;
@@ -40,7 +50,7 @@ public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHe
             }
         }
         if (shot is not null && frames == 0) frames = 300;
-        return new DesktopArgs(shot, frames, help, scene);
+        return new DesktopArgs(shot, frames, help, scene, width, height);
     }
 
     private static string Next(string[] args, ref int i)

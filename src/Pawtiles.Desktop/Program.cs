@@ -23,6 +23,8 @@ public static class Program
         using var host = new EngineHost();
         using var window = new DesktopWindow(host, new DesktopWindowOptions
         {
+            Width = parsed.Width ?? new DesktopWindowOptions().Width,
+            Height = parsed.Height ?? new DesktopWindowOptions().Height,
             ExitAfterFrames = parsed.Frames,
             ScreenshotPath = parsed.ScreenshotPath,
             FixedFrameTime = parsed.ScreenshotPath is null ? null : 1f / 60f,
@@ -46,6 +48,7 @@ public static class Program
             Pawtiles.DevTests.LanguageSample.Register(host);
             Pawtiles.DevTests.ControlsSample.Register(host);
             Pawtiles.DevTests.UIStackSample.Register(host);
+            Pawtiles.DevTests.FitSample.Register(host);
             if (!host.Scenes.Load(scene)) { Console.Error.WriteLine($"unknown scene '{scene}'"); return 2; }
         }
         return window.Run();
