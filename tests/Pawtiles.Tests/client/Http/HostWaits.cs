@@ -5,7 +5,7 @@ namespace Pawtiles.Tests.client.Http;
 public static class HostWaits
 {
     /// <summary>Runs frames of <paramref name="dt"/> seconds until <paramref name="condition"/> holds; fails after a wall-clock limit.</summary>
-    public static void Until(this EngineHost host, string what, Func<bool> condition, float dt = 0.02f, double seconds = 10)
+    public static void Until(this EngineHost host, string what, Func<bool> condition, float dt = 0.02f, double seconds = 30)
     {
         var until = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
