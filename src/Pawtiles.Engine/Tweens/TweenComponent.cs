@@ -2,6 +2,13 @@ using System.Numerics;
 
 namespace Pawtiles.Engine;
 
+/// <summary>A template-set tween component of any value type, reached without knowing its type.</summary>
+public interface ITweenComponent
+{
+    /// <summary>Puts the value back to the start and plays forward from there.</summary>
+    void Restart();
+}
+
 /// <summary>
 /// A tween set up in a template: it plays when the component is enabled and stops when it is disabled.
 /// It tweens from <see cref="From"/> (when <see cref="UseFrom"/>) or from the value the object had when the
@@ -9,7 +16,7 @@ namespace Pawtiles.Engine;
 /// game's time scale is 0). A pulse is a scale component with loops -1 and <see cref="LoopType.Yoyo"/>.
 /// Its tween targets the transform, so killing the transform's tweens stops it too.
 /// </summary>
-public abstract class TweenComponent<T> : Component
+public abstract class TweenComponent<T> : Component, ITweenComponent
 {
     private float _duration = 1f;
     private T _origin = default!;
