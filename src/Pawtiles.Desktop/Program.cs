@@ -46,6 +46,7 @@ public static class Program
             Pawtiles.DevTests.LanguageSample.Register(host);
             Pawtiles.DevTests.ControlsSample.Register(host);
             Pawtiles.DevTests.UIStackSample.Register(host);
+            Pawtiles.DevTests.FocusSample.Register(host);
             if (!host.Scenes.Load(scene)) { Console.Error.WriteLine($"unknown scene '{scene}'"); return 2; }
         }
         return window.Run();
