@@ -11,6 +11,7 @@ public static class GameRoot
     public static void Compose(EngineHost host)
     {
         CoreSetup.Install(host, DataPaths.PersistentDataPath);
+        UI.UITemplates.Register(host);
         host.Scenes.Register(BootScene, _ => new GameObject("Boot", host));
         host.Scenes.Load(BootScene);
     }

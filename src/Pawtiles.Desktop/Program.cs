@@ -41,14 +41,9 @@ public static class Program
         window.AddPainter(painter);
         window.AddPainter(new FrameCounterPainter());
         GameRoot.Compose(host);
-        UI.UITemplates.Register(host);
         if (parsed.Scene is { } scene)
         {
-            Pawtiles.DevTests.RenderSample.Register(host);
-            Pawtiles.DevTests.LanguageSample.Register(host);
-            Pawtiles.DevTests.ControlsSample.Register(host);
-            Pawtiles.DevTests.UIStackSample.Register(host);
-            Pawtiles.DevTests.FitSample.Register(host);
+            Pawtiles.DevTests.DevScenes.RegisterAll(host);
             if (!host.Scenes.Load(scene)) { Console.Error.WriteLine($"unknown scene '{scene}'"); return 2; }
         }
         return window.Run();

@@ -1,0 +1,17 @@
+using Pawtiles.Engine;
+
+namespace Pawtiles.DevTests;
+
+/// <summary>The developer scenes the desktop build opens with --scene NAME.</summary>
+public static class DevScenes
+{
+    public static void RegisterAll(EngineHost host)
+    {
+        RenderSample.Register(host);
+        LanguageSample.Register(host);
+        ControlsSample.Register(host);
+        UIStackSample.Register(host);
+        FitSample.Register(host);
+        FocusSample.Register(host);
+    }
+}
