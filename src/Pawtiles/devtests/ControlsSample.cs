@@ -4,6 +4,8 @@ using Pawtiles.Engine.Controls;
 using Pawtiles.Engine.Events;
 using Pawtiles.Engine.UI;
 
+using static Pawtiles.DevTests.SampleKit;
+
 namespace Pawtiles.DevTests;
 
 /// <summary>
@@ -22,15 +24,10 @@ public static class ControlsSample
     public static void Build(EngineHost host)
     {
         EventSystem.Of(host);
-        var camGo = new GameObject("Main Camera", host) { Tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.OrthographicSize = 9.6f;
-        camGo.Transform.Position = new Vector3(0, 0, -10);
+        var cam = MainCamera(host);
 
-        var canvasGo = new GameObject("Canvas", host, typeof(RectTransform));
-        canvasGo.AddComponent<Canvas>().PlaneDistance = 10;
-        canvasGo.AddComponent<CanvasScaler>();
-        var root = canvasGo.Transform;
+        var root = SampleKit.Canvas(host);
+        var canvasGo = root.GameObject;
 
         var title = Ui<Label>("Title", root, new Vector2(1000, 120), new Vector2(0, 820));
         title.Text = "Pawtiles controls sample"; title.FontSize = 64; title.Alignment = TextAnchor.MiddleCenter; title.Color = Ink;
@@ -103,14 +100,6 @@ public static class ControlsSample
         return field;
     }
 
-    private static T Ui<T>(string name, Transform parent, Vector2 size, Vector2 pos) where T : Graphic, new()
-    {
-        var go = new GameObject(name, parent.GameObject.Host, typeof(RectTransform));
-        go.Transform.SetParent(parent, false);
-        var rt = (RectTransform)go.Transform;
-        rt.SizeDelta = size; rt.AnchoredPosition = pos;
-        return go.AddComponent<T>();
-    }
 
     private sealed class SampleState
     {

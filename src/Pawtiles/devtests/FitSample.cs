@@ -5,6 +5,8 @@ using Pawtiles.Engine.Controls;
 using Pawtiles.Engine.UI;
 using UI;
 
+using static Pawtiles.DevTests.SampleKit;
+
 namespace Pawtiles.DevTests;
 
 /// <summary>
@@ -115,14 +117,6 @@ public static class FitSample
         return btn;
     }
 
-    private static T Ui<T>(string name, Transform parent, Vector2 size, Vector2 pos) where T : Component, new()
-    {
-        var go = new GameObject(name, parent.GameObject.Host, typeof(RectTransform));
-        go.Transform.SetParent(parent, false);
-        var rt = (RectTransform)go.Transform;
-        rt.SizeDelta = size; rt.AnchoredPosition = pos;
-        return go.AddComponent<T>();
-    }
 }
 
 /// <summary>Keeps the dimmer's hole around a target, sized from the target's corners on screen (pixels, not canvas units).</summary>

@@ -2,6 +2,8 @@ using System.Numerics;
 using Pawtiles.Engine;
 using Pawtiles.Engine.UI;
 
+using static Pawtiles.DevTests.SampleKit;
+
 namespace Pawtiles.DevTests;
 
 /// <summary>
@@ -71,14 +73,6 @@ public static class RenderSample
 
     private static Transform transform(this GameObject go) => go.Transform;
 
-    private static T Ui<T>(string name, Transform parent, Vector2 size, Vector2 pos) where T : Graphic, new()
-    {
-        var go = new GameObject(name, parent.GameObject.Host, typeof(RectTransform));
-        go.Transform.SetParent(parent, false);
-        var rt = (RectTransform)go.Transform;
-        rt.SizeDelta = size; rt.AnchoredPosition = pos;
-        return go.AddComponent<T>();
-    }
 
     private static Texture Circle(int size, Color color)
     {
