@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Pawtiles.Engine;
 
-namespace Pawtiles.Tests.content;
+namespace Pawtiles.Tests.Content;
 
 /// <summary>The packaged art loads through the real resource loader, with its sidecars.</summary>
 public class PackagedArtTests

@@ -1,7 +1,7 @@
 using Pawtiles.Engine;
 using UI;
 
-namespace Pawtiles.Tests.services;
+namespace Pawtiles.Tests.Services;
 
 public class TimerTests
 {

@@ -3,7 +3,7 @@ using Pawtiles.Engine;
 using Pawtiles.Engine.UI;
 using UI;
 
-namespace Pawtiles.Tests.ui;
+namespace Pawtiles.Tests.UI;
 
 public sealed class HomeWindow : SingleUiBehaviour<HomeWindow> { }
 

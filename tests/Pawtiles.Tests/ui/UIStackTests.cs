@@ -2,7 +2,7 @@ using Pawtiles.Engine;
 using Pawtiles.Engine.UI;
 using UI;
 
-namespace Pawtiles.Tests.ui;
+namespace Pawtiles.Tests.UI;
 
 [Collection(UiStatics.Name)]
 public class UIStackTests

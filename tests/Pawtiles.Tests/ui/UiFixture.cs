@@ -5,7 +5,7 @@ using Pawtiles.Tests.Core;
 using UI;
 using VemPlugin.Update;
 
-namespace Pawtiles.Tests.ui;
+namespace Pawtiles.Tests.UI;
 
 // The stacks, the toast and the overlays are reached through static single instances.
 [CollectionDefinition(Name, DisableParallelization = true)]

@@ -1,6 +1,6 @@
 using Pawtiles.Engine;
 
-namespace Pawtiles.Tests.client.Http;
+namespace Pawtiles.Tests.Client.Http;
 
 public static class HostWaits
 {

@@ -4,7 +4,7 @@ using System.Text;
 using Pawtiles.Engine;
 using VemPlugin.Http;
 
-namespace Pawtiles.Tests.client.Http;
+namespace Pawtiles.Tests.Client.Http;
 
 public sealed class HttpManagerTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Pawtiles.Engine;
 using Pawtiles.Engine.UI;
 using QorUtility;
 
-namespace Pawtiles.Tests.core.Boot;
+namespace Pawtiles.Tests.Core.Boot;
 
 public class EngineBridgeTests
 {

@@ -1,10 +1,10 @@
 using System.Text;
-using Pawtiles.Tests.client.Http;
+using Pawtiles.Tests.Client.Http;
 using VemPlugin.Data.Json;
 using VemPlugin.Security;
 using VemPlugin.Update;
 
-namespace Pawtiles.Tests.core.HotUpdate;
+namespace Pawtiles.Tests.Core.HotUpdate;
 
 // The cipher tests swap the static key source; the index file needs the packaged "DESKey".
 [Collection("security statics")]

@@ -3,12 +3,12 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Text;
 using Pawtiles.Engine;
-using Pawtiles.Tests.client.Http;
+using Pawtiles.Tests.Client.Http;
 using VemPlugin.Data.Json;
 using VemPlugin.Security;
 using VemPlugin.Update;
 
-namespace Pawtiles.Tests.core.HotUpdate;
+namespace Pawtiles.Tests.Core.HotUpdate;
 
 /// <summary>A loopback server that plays the update service: "/check" answers the check, "/PatchDownload/{name}-{version}" serves bundles.</summary>
 public sealed class FakeUpdateService : IDisposable

@@ -7,7 +7,7 @@ using Pawtiles.Engine.UI;
 using Pawtiles.Tests.Core;
 using UI;
 
-namespace Pawtiles.Tests.ui.Anim;
+namespace Pawtiles.Tests.UI.Anim;
 
 public class AnimComponentTests
 {

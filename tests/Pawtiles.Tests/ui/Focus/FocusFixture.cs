@@ -6,7 +6,7 @@ using Pawtiles.Engine.UI;
 using Pawtiles.Tests.Core;
 using UI;
 
-namespace Pawtiles.Tests.ui.Focus;
+namespace Pawtiles.Tests.UI.Focus;
 
 /// <summary>A headless host with manual keys and, unless asked otherwise, an enabled focus manager.</summary>
 public sealed class FocusFixture : IDisposable

@@ -5,7 +5,7 @@ using Pawtiles.Engine.Input;
 using Pawtiles.Engine.UI;
 using UI;
 
-namespace Pawtiles.Tests.ui.Focus;
+namespace Pawtiles.Tests.UI.Focus;
 
 [Collection(UiStatics.Name)]
 public class FocusItemTests

@@ -2,7 +2,7 @@ using Pawtiles.Engine;
 using Pawtiles.Engine.Input;
 using UI;
 
-namespace Pawtiles.Tests.ui.Focus;
+namespace Pawtiles.Tests.UI.Focus;
 
 /// <summary>Records the manager's focus during the frame, after the updates and routines.</summary>
 public sealed class FocusProbe : Component

@@ -2,7 +2,7 @@ using Pawtiles.Engine;
 using Pawtiles.Engine.Input;
 using UI;
 
-namespace Pawtiles.Tests.ui.Focus;
+namespace Pawtiles.Tests.UI.Focus;
 
 [Collection(UiStatics.Name)]
 public class FocusSampleTests

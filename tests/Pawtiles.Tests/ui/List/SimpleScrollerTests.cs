@@ -2,10 +2,10 @@ using System.Numerics;
 using Pawtiles.Engine;
 using Pawtiles.Engine.Controls;
 using Pawtiles.Engine.UI;
-using Pawtiles.Tests.ui.Focus;
+using Pawtiles.Tests.UI.Focus;
 using UI;
 
-namespace Pawtiles.Tests.ui.List;
+namespace Pawtiles.Tests.UI.List;
 
 /// <summary>Records what it was told to show.</summary>
 public sealed class RecordingCell : SimpleCellView

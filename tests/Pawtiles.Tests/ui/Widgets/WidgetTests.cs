@@ -6,7 +6,7 @@ using Pawtiles.Tests.Core;
 using UI;
 using VemPlugin.Localization;
 
-namespace Pawtiles.Tests.ui.Widgets;
+namespace Pawtiles.Tests.UI.Widgets;
 
 public sealed class TextItem : ListItem
 {
@@ -124,9 +124,9 @@ public class WidgetTests
     [Theory]
     [InlineData("IsUnlocked", true, true, true, null)]
     [InlineData("IsUnlocked", false, false, true, null)]
-    [InlineData("Count", true, true, false, "ShowByFunc: Pawtiles.Tests.ui.Widgets.Conditions.Count should return bool!")]
-    [InlineData("Missing", true, true, false, "ShowByFunc: Pawtiles.Tests.ui.Widgets.Conditions.Missing not found!")]
-    [InlineData("Reset", true, true, false, "ShowByFunc: Pawtiles.Tests.ui.Widgets.Conditions.Reset is not a visibility predicate!")]
+    [InlineData("Count", true, true, false, "ShowByFunc: Pawtiles.Tests.UI.Widgets.Conditions.Count should return bool!")]
+    [InlineData("Missing", true, true, false, "ShowByFunc: Pawtiles.Tests.UI.Widgets.Conditions.Missing not found!")]
+    [InlineData("Reset", true, true, false, "ShowByFunc: Pawtiles.Tests.UI.Widgets.Conditions.Reset is not a visibility predicate!")]
     public void Show_by_func_calls_only_visibility_predicates(string func, bool show, bool visible, bool called, string? error)
     {
         using var h = new CoreHost();
