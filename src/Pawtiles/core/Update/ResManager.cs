@@ -18,7 +18,16 @@ public sealed partial class ResManager : Component
     public const string PatchIndexFileName = ".patchIndex";
     public const string AutoObjectName = "ResManager(AUTO)";
 
-    private static ResManager? _ins;
+    // The live instance of the current host: one static slot would be overwritten by each host in turn
+    // (tests run several hosts side by side) and make every switch build another manager.
+    private static ResManager? _ins
+    {
+        get
+        {
+            var m = EngineHost.Current?.GetService<ResManager>();
+            return m is { IsAlive: true } ? m : null;
+        }
+    }
 
     private readonly Dictionary<string, FileInfo> _downloadedFiles = new(StringComparer.Ordinal);
     // One path may be cached as several types (a picture as texture and as sprite).
@@ -39,7 +48,7 @@ public sealed partial class ResManager : Component
     {
         get
         {
-            if (EngineObject.Alive(_ins) && (EngineHost.Current is null || _ins!.Host == EngineHost.Current)) return _ins!;
+            if (_ins is { } existing) return existing;
             var go = new GameObject(AutoObjectName) { NotSaved = true };
             EngineObject.DontDestroyOnLoad(go);
             return go.AddComponent<ResManager>();
@@ -53,7 +62,7 @@ public sealed partial class ResManager : Component
 
     protected override void Awake()
     {
-        _ins = this;
+        Host.SetService(this);
         _packaged ??= PackagedResources.Of(Host);
         ReadDownloadDir();
         Host.Scenes.SceneLoaded += OnSceneLoaded;
@@ -61,7 +70,7 @@ public sealed partial class ResManager : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_ins, this)) _ins = null;
+        if (ReferenceEquals(Host.GetService<ResManager>(), this)) Host.SetService<ResManager>(null!);
         Host.Scenes.SceneLoaded -= OnSceneLoaded;
     }
 

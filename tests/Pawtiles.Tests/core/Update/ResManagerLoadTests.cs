@@ -163,4 +163,20 @@ public class ResManagerLoadTests
         Assert.True(Directory.Exists(f.DownloadDir)); // created at creation
         Assert.EndsWith("/Update/", ResManager.FullDownloadDir);
     }
+
+    [Fact]
+    public void EachHostKeepsItsOwnInstanceWhenHostsTakeTurns()
+    {
+        using var f = new ResFixture();
+        using var other = new CoreHost(); // now the current host
+        var theirs = ResManager.Ins;
+        Assert.Same(other.Host, theirs.Host);
+
+        f.H.Host.MakeCurrent();
+        Assert.Same(f.Rm, ResManager.Ins);
+        other.Host.MakeCurrent();
+        Assert.Same(theirs, ResManager.Ins);
+        f.H.Host.MakeCurrent();
+        Assert.Single(f.H.Host.Scenes.Persistent.GetRootGameObjects(), o => o.Name == ResManager.AutoObjectName);
+    }
 }
