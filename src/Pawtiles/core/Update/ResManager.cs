@@ -87,12 +87,21 @@ public sealed partial class ResManager : Component
         AsyncLoadingQueue.Clear();
         AsyncLoadingSceneQueue.Clear();
         var dir = FullDownloadDir;
-        if (!Directory.Exists(dir))
+        try
         {
-            Directory.CreateDirectory(dir);
-            return;
+            if (!Directory.Exists(dir))
+            {
+                Directory.CreateDirectory(dir);
+                return;
+            }
+            foreach (var file in new DirectoryInfo(dir).EnumerateFiles()) _downloadedFiles[file.Name] = file;
         }
-        foreach (var file in new DirectoryInfo(dir).EnumerateFiles()) _downloadedFiles[file.Name] = file;
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Without a usable download folder there are no patches, but the packaged resources still load.
+            _downloadedFiles.Clear();
+            Log.Warning($"The download folder '{dir}' cannot be read or made ({ex.Message}); no patches are used");
+        }
     }
 
     /// <summary>The downloaded file of exactly that name, or null.</summary>

@@ -179,4 +179,21 @@ public class ResManagerLoadTests
         f.H.Host.MakeCurrent();
         Assert.Single(f.H.Host.Scenes.Persistent.GetRootGameObjects(), o => o.Name == ResManager.AutoObjectName);
     }
+
+    [Fact]
+    public void ADownloadFolderThatCannotBeMadeLeavesThePackagedResources()
+    {
+        using var f = new ResFixture();
+        EngineObject.DestroyImmediate(f.Rm.GameObject);
+        var blocker = Path.Combine(f.Root, "not-a-folder");
+        File.WriteAllText(blocker, "a file where the data folder should be");
+        ResManager.DataFolder = blocker;
+
+        var rm = ResManager.Ins;
+        Assert.Empty(rm.DownloadedFiles);
+        Assert.Equal("packaged plain", UResources.Load<TextAsset>("Tables/Plain")!.Text);
+        rm.ReadDownloadDir();
+        Assert.True(f.H.Log.Contains(LogLevel.Warning, "download folder"));
+        EngineObject.DestroyImmediate(rm.GameObject);
+    }
 }
