@@ -224,7 +224,7 @@ public sealed partial class ResManager : Component
     private bool TryCached(string path, Type type, out object? asset)
     {
         asset = null;
-        if (!CachedObjects.TryGetValue(path, out var list)) return false;
+        if (path is null || !CachedObjects.TryGetValue(path, out var list)) return false;
         foreach (var o in list)
         {
             if (!type.IsInstanceOfType(o)) continue;

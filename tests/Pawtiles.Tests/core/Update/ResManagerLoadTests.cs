@@ -196,4 +196,16 @@ public class ResManagerLoadTests
         Assert.True(f.H.Log.Contains(LogLevel.Warning, "download folder"));
         EngineObject.DestroyImmediate(rm.GameObject);
     }
+
+    [Fact]
+    public void AnAbsentPathGivesNothingAsyncAsItDoesAtOnce()
+    {
+        using var f = new ResFixture();
+        Assert.Null(UResources.Load(null!));
+        bool called = false;
+        object? got = "unset";
+        UResources.LoadAsync(null!, o => { called = true; got = o; });
+        f.Until("the waiter of the absent path is called", () => called);
+        Assert.Null(got);
+    }
 }
