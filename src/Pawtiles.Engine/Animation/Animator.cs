@@ -16,8 +16,8 @@ public readonly record struct AnimatorStateInfo(string Name, float NormalizedTim
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, GameObject?> _targets = new(StringComparer.Ordinal);
+    private HashSet<string> _triggers = new(StringComparer.Ordinal);
+    private Dictionary<string, GameObject?> _targets = new(StringComparer.Ordinal);
     private AnimatorState? _state;
     private float _time;
     private bool _endNoticed;
@@ -38,6 +38,14 @@ public sealed class Animator : Component
     }
 
     protected override void OnDisable() => AnimatorRunner.For(Host).Remove(this);
+
+    protected internal override void OnCloned(Component original)
+    {
+        // A field-by-field copy would share the original's triggers and its cache of animated objects
+        // (which would keep pointing at the original's children); the copy keeps its own.
+        _triggers = new HashSet<string>(_triggers, StringComparer.Ordinal);
+        _targets = new Dictionary<string, GameObject?>(StringComparer.Ordinal);
+    }
 
     public void SetTrigger(string name) => _triggers.Add(name);
     public void ResetTrigger(string name) => _triggers.Remove(name);

@@ -58,6 +58,12 @@ public abstract class TweenComponent<T> : Component, ITweenComponent
 
     protected override void Awake() => _origin = Read();
 
+    protected internal override void OnCloned(Component original)
+    {
+        // The copied handle is the original's tween; the copy starts its own when enabled.
+        Current = null;
+    }
+
     protected override void OnEnable()
     {
         if (PlayOnEnable) Restart();

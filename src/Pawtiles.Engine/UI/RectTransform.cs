@@ -151,6 +151,12 @@ public sealed class RectTransform : Transform, ISizeTweenable
 
     protected override void OnParentChanged() => Refresh();
 
+    protected internal override void OnCloned(Component original)
+    {
+        // The copied handlers belong to the original's watchers; watchers in the copy subscribe again when they wake.
+        SizeChanged = null;
+    }
+
     internal override void TakeOver(Transform old)
     {
         base.TakeOver(old);
