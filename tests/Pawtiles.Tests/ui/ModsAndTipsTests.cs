@@ -46,6 +46,36 @@ public class ModsAndTipsTests
     }
 
     [Fact]
+    public void Stacks_and_the_toast_of_a_finished_host_are_not_reached_from_the_next_one()
+    {
+        ModMenu oldMenu;
+        CommonTip oldTip;
+        using (var a = new UiFixture())
+        {
+            oldMenu = a.Stack<ModMenu>();
+            a.Stack<ModTip>();
+            CommonTip.Show("from the first host");
+            oldTip = CommonTip.Ins!;
+        } // the host ends without destroying its objects
+
+        using var f = new UiFixture();
+        Assert.Null(ModMenu.Ins);
+        Assert.Null(ModTip.Ins);
+        Assert.Null(LoadingDialog.Show(null, 1f));
+        Assert.Empty(oldMenu.Pages);
+
+        var tips = f.Stack<ModTip>();
+        CommonTip.Show("here");
+        Assert.NotSame(oldTip, CommonTip.Ins);
+        Assert.Same(f.Host, CommonTip.Ins!.Host);
+        Assert.Equal("from the first host", oldTip.content.Text);
+
+        // A destroyed stack is no longer the live one, even before the end of the frame.
+        EngineObject.Destroy(tips.GameObject);
+        Assert.Null(ModTip.Ins);
+    }
+
+    [Fact]
     public void Opening_by_path_loads_first_skips_missing_templates_and_shares_the_two_backdrop_spellings()
     {
         using var f = new UiFixture();

@@ -134,6 +134,36 @@ public class UIStackTests
     }
 
     [Fact]
+    public void A_window_that_fails_to_build_leaves_the_stack_as_it_was()
+    {
+        using var f = new UiFixture();
+        var s = f.Stack<UIStack>();
+        var broken = f.Res.Templates.Register("Test/Broken", _ => throw new InvalidOperationException("broken window"));
+        var bg = f.Window("Bg");
+
+        Assert.Throws<InvalidOperationException>(() => s.Overlay([bg, broken])); // on an empty stack
+        Assert.Empty(s.Pages);
+        Assert.Equal(new[] { "Bg:Spawned", "Bg:Despawn" }, f.Take());
+
+        var home = s.Cover([f.Window("Home")], false);
+        f.Take();
+        Assert.Throws<InvalidOperationException>(() => s.Cover([bg, broken], false));
+        Assert.Equal(new[] { "Home:Pause(True)", "Bg:Spawned", "Bg:Despawn", "Home:Resume(True)" }, f.Take());
+        Assert.Single(s.Pages);
+        Assert.True(home[0].Instance.ActiveSelf);
+
+        Assert.Throws<InvalidOperationException>(() => s.Overlay([bg, broken]));
+        Assert.Equal(new[] { "Home:Pause(False)", "Bg:Spawned", "Bg:Despawn", "Home:Resume(False)" }, f.Take());
+        Assert.Same(home, s.TopGroup);
+        Assert.Empty(s.ListOf(bg)!.Spawned); // no half-opened window is left showing
+        Assert.Single(s.Transform.Children, c => c.GameObject.Name == "Group" && c.GameObject.IsAlive);
+
+        s.Back(true);
+        Assert.Equal(new[] { "Home:Close", "Home:Despawn" }, f.Take());
+        Assert.Empty(s.Pages);
+    }
+
+    [Fact]
     public void Drawing_orders_step_by_the_offset_over_active_windows_of_the_top_page()
     {
         using var f = new UiFixture();

@@ -12,7 +12,9 @@ public static class UGUIGrey
     public const string MissingShader = "没有找到UI/Default-Grey，你是否移除了它?";
 
     private static Material? s_mat;
-    private static bool s_setUp;
+    private static volatile bool s_setUp;
+    // Engine hosts on other threads (tests side by side) share the material: one of them makes it.
+    private static readonly object s_lock = new();
 
     /// <summary>The shared grey material; null when its shader is missing.</summary>
     public static Material? UI_Default_Grey_Mat
@@ -23,19 +25,21 @@ public static class UGUIGrey
     /// <summary>Makes the grey material from the named shader (once; later calls keep the first result).</summary>
     internal static void Setup(string shaderName = ShaderName)
     {
-        if (s_setUp) return;
-        s_setUp = true;
-        var shader = Shader.Find(shaderName);
-        if (shader is null)
+        lock (s_lock)
         {
-            Log.Error(MissingShader);
-            return;
+            if (s_setUp) return;
+            var shader = Shader.Find(shaderName);
+            if (shader is null) Log.Error(MissingShader);
+            else s_mat = new Material(shader, "UI_Default_Grey_Mat");
+            s_setUp = true; // only once the material is there
         }
-        s_mat = new Material(shader, "UI_Default_Grey_Mat");
     }
 
     /// <summary>For tests: forget the material so the next use sets it up again.</summary>
-    internal static void Reset() { s_setUp = false; s_mat = null; }
+    internal static void Reset()
+    {
+        lock (s_lock) { s_setUp = false; s_mat = null; }
+    }
 
     /// <summary>The graphic draws with the grey material when <paramref name="grey"/>, else with <paramref name="originMaterial"/> (none: the UI default).</summary>
     public static void SetGreyMaterial(Graphic image, bool grey, Material? originMaterial = null) =>

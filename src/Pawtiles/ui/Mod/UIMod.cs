@@ -62,8 +62,8 @@ public abstract class UIMod<T> : UIMod where T : UIMod<T>
 {
     private static T? _instance;
 
-    /// <summary>The live stack of class T, or null.</summary>
-    public static T? Ins => _instance;
+    /// <summary>The live stack of class T on the current engine host, or null.</summary>
+    public static T? Ins => HostScope.Live(_instance);
 
     protected override void Awake()
     {
@@ -76,4 +76,14 @@ public abstract class UIMod<T> : UIMod where T : UIMod<T>
         // A stack created before this one was destroyed (scene reload order) keeps its place.
         if (ReferenceEquals(_instance, this)) _instance = null;
     }
+}
+
+/// <summary>
+/// Single instances are kept in statics, but each belongs to the engine host that made it: a host that ended
+/// (its objects still "alive", as nothing destroys them) must not hand them to the next one.
+/// </summary>
+internal static class HostScope
+{
+    public static T? Live<T>(T? c) where T : Component =>
+        EngineObject.Alive(c) && ReferenceEquals(c!.Host, EngineHost.Current) ? c : null;
 }

@@ -53,7 +53,20 @@ public class UIStack : UIPool
         }
         var page = new UIPage();
         Pages.Push(page);
-        var group = BuildGroup(prefabs);
+        UIGroup group;
+        try { group = BuildGroup(prefabs); }
+        catch
+        {
+            // A window that fails to build: no empty page is left, and the covered page comes back.
+            Pages.Pop();
+            if (TopPage is { } back)
+            {
+                back.SetInstancesActive(true);
+                back.SendDeCover();
+                UpdateCanvasOrder();
+            }
+            throw;
+        }
         page.Add(group);
         UpdateCanvasOrder();
         Enter(group, args);
@@ -64,9 +77,18 @@ public class UIStack : UIPool
     public UIGroup Overlay(IEnumerable<Template?> prefabs, params object?[] args)
     {
         args ??= Array.Empty<object?>();
-        if (Pages.Count == 0) Pages.Push(new UIPage());
-        TopPage!.TopGroup?.SendBeenOverlay();
-        var group = BuildGroup(prefabs);
+        bool fresh = Pages.Count == 0;
+        if (fresh) Pages.Push(new UIPage());
+        var below = TopPage!.TopGroup;
+        below?.SendBeenOverlay();
+        UIGroup group;
+        try { group = BuildGroup(prefabs); }
+        catch
+        {
+            if (fresh) Pages.Pop();
+            else below?.SendDeOverlay();
+            throw;
+        }
         TopPage.Add(group);
         UpdateCanvasOrder();
         Enter(group, args);
@@ -197,16 +219,25 @@ public class UIStack : UIPool
             rt.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         }
         var group = new UIGroup(this, holder);
-        foreach (var prefab in prefabs)
+        try
         {
-            if (prefab is null)
+            foreach (var prefab in prefabs)
             {
-                Log.Error("UIStack: a window template is missing; the group opens without it");
-                continue;
+                if (prefab is null)
+                {
+                    Log.Error("UIStack: a window template is missing; the group opens without it");
+                    continue;
+                }
+                group.Add(PrefabToUIItem(prefab, holder));
             }
-            group.Add(PrefabToUIItem(prefab, holder));
+            OnUIGroupCreated(group);
         }
-        OnUIGroupCreated(group);
+        catch
+        {
+            // The windows made so far were never shown: they go back (destroyed) with their holder.
+            group.Despawn(true);
+            throw;
+        }
         return group;
     }
 

@@ -12,27 +12,30 @@ public sealed class Black : Singleton<Black>
     public CanvasGroup canvasGroup = null!;
     private Sequence? _seq;
 
+    // The instance of the current engine host only.
+    private static Black? Current => HostScope.Live(Ins);
+
     public static void FadeIn(float duration, Action? onFadeIn = null)
     {
-        if (!Alive(Ins))
+        if (Current is null)
         {
             Log.Warning("Black.FadeIn: no black screen in the scene");
             onFadeIn?.Invoke();
             return;
         }
-        Ins!.RunFadeIn(duration, onFadeIn);
+        Current!.RunFadeIn(duration, onFadeIn);
     }
 
     public static void FadeOutIn(float duration, Action? onFadeOut = null, Action? onFadeIn = null)
     {
-        if (!Alive(Ins))
+        if (Current is null)
         {
             Log.Warning("Black.FadeOutIn: no black screen in the scene");
             onFadeOut?.Invoke();
             onFadeIn?.Invoke();
             return;
         }
-        Ins!.RunFadeOutIn(duration, onFadeOut, onFadeIn);
+        Current!.RunFadeOutIn(duration, onFadeOut, onFadeIn);
     }
 
     protected override void Awake()

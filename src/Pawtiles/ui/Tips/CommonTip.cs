@@ -18,22 +18,25 @@ public sealed class CommonTip : Singleton<CommonTip>
     public Label content = null!;
     private Sequence? _se;
 
+    // The instance of the current engine host only.
+    private static CommonTip? Current => HostScope.Live(Ins);
+
     /// <summary>Shows the toast with <paramref name="text"/>, spawning the toast window on the tip stack first if there is none.</summary>
     public static void Show(string text)
     {
-        if (!Alive(Ins)) ModTip.Ins?.Spawn(Path);
-        if (!Alive(Ins))
+        if (Current is null) ModTip.Ins?.Spawn(Path);
+        if (Current is null)
         {
             Log.Error($"CommonTip: no toast window (tip stack missing or no template at '{Path}'): {text}");
             return;
         }
-        Ins!.ShowText(text);
+        Current!.ShowText(text);
     }
 
     /// <summary>Hides the toast at once, if a toast window exists.</summary>
     public static void Hide()
     {
-        if (Alive(Ins)) Ins!.HideNow();
+        if (Current is { } live) live.HideNow();
     }
 
     private void ShowText(string text)

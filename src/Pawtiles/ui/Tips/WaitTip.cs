@@ -17,15 +17,18 @@ public sealed class WaitTip : Singleton<WaitTip>
     public CanvasGroup CanvasGroup = null!;
     private Tween? _fade;
 
+    // The instance of the current engine host only.
+    private static WaitTip? Current => HostScope.Live(Ins);
+
     public static void Show()
     {
-        if (!Alive(Ins)) { Log.Warning("WaitTip.Show: no busy overlay in the scene"); return; }
-        Ins!.Begin();
+        if (Current is null) { Log.Warning("WaitTip.Show: no busy overlay in the scene"); return; }
+        Current!.Begin();
     }
 
     public static void Hide()
     {
-        if (Alive(Ins)) Ins!.End();
+        if (Current is { } live) live.End();
     }
 
     protected override void Awake()

@@ -239,9 +239,37 @@ public class VerticalTextTests : IDisposable
     }
 }
 
+// These tests forget and remake the process-wide grey material; nothing else may use it meanwhile.
+[CollectionDefinition("UGUIGrey", DisableParallelization = true)]
+public sealed class UGUIGreyStatics { }
+
 [Collection("UGUIGrey")]
 public class UGUIGreyTests : IDisposable
 {
+    [Fact]
+    public void Hosts_on_several_threads_get_the_one_grey_material_on_first_use()
+    {
+        try
+        {
+            for (int round = 0; round < 200; round++)
+            {
+                UGUIGrey.Reset();
+                var seen = new Material?[8];
+                using var start = new System.Threading.Barrier(seen.Length);
+                var threads = Enumerable.Range(0, seen.Length).Select(i => new System.Threading.Thread(() =>
+                {
+                    start.SignalAndWait();
+                    seen[i] = UGUIGrey.UI_Default_Grey_Mat;
+                })).ToList();
+                threads.ForEach(t => t.Start());
+                threads.ForEach(t => t.Join());
+                Assert.All(seen, m => Assert.Same(UGUIGrey.UI_Default_Grey_Mat, m));
+                Assert.NotNull(seen[0]);
+            }
+        }
+        finally { UGUIGrey.Reset(); }
+    }
+
     private readonly CoreHost _t = new();
     public void Dispose() => _t.Dispose();
 
