@@ -51,7 +51,7 @@ public abstract class Component : EngineObject
     /// <summary>The host's clocks.</summary>
     public EngineTime Time => GameObject.Host.Time;
 
-    public new string Name { get => GameObject.Name; set => GameObject.Name = value; }
+    public override string Name { get => GameObject.Name; set => GameObject.Name = value; }
 
     public bool Enabled
     {

@@ -13,7 +13,7 @@ public abstract class EngineObject
 
     protected EngineObject(string name)
     {
-        Name = name;
+        _name = name;
         InstanceId = Interlocked.Increment(ref s_nextId);
     }
 
@@ -24,7 +24,10 @@ public abstract class EngineObject
         IsDestroyed = false;
     }
 
-    public string Name { get; set; }
+    private string _name;
+
+    /// <summary>The object's name; a component's name is its object's.</summary>
+    public virtual string Name { get => _name; set => _name = value; }
     public int InstanceId { get; private set; }
 
     /// <summary>False once destroyed (or marked for destruction).</summary>

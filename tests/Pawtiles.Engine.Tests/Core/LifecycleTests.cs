@@ -188,6 +188,18 @@ public class LifecycleTests
         Assert.Equal(new[] { "root", "mid", "leaf" }, root.Transform.Walk().Select(x => x.GameObject.Name));
     }
 
+    [Fact]
+    public void A_component_is_named_after_its_object_through_any_reference()
+    {
+        using var t = new TestHost();
+        var go = t.Make("cat");
+        EngineObject marker = go.AddComponent<Marker>();
+        Assert.Equal("cat", marker.Name);
+        marker.Name = "kitten";
+        Assert.Equal("kitten", go.Name);
+        Assert.Equal("kitten (Marker)", marker.ToString());
+    }
+
     public interface IMarker { }
     public sealed class Marker : Component, IMarker { }
 }
