@@ -32,3 +32,29 @@ public class PackagedArtTests
         Assert.Equal(200f, tile.PixelsPerUnit);
     }
 }
+
+/// <summary>The packaged sounds load through the real resource loader and reach the audio back end.</summary>
+public class PackagedSoundTests
+{
+    [Theory]
+    [InlineData("Audio/click")]
+    [InlineData("Audio/Reward")]
+    [InlineData("Audio/Puzzle/swap")]
+    [InlineData("Audio/Puzzle/cookieCrush")]
+    [InlineData("Audio/Bg/Music_1")]
+    public void A_packaged_sound_plays_through_the_back_end(string path)
+    {
+        using var host = new EngineHost(new EngineHostOptions { LogSink = new CaptureLogSink() });
+        MainThreadDispatcher.Install(host);
+        var res = ResourceSystem.Install(host, Path.Combine(AppContext.BaseDirectory, "Resources"));
+        var backend = new NullAudioBackend();
+        AudioSystem.Install(host, backend);
+        var clip = res.Load<AudioClip>(path);
+        Assert.NotNull(clip);
+        Assert.InRange(clip!.Length, 0.02f, path.Contains("/Bg/") ? 60f : 1f);
+        var source = new GameObject("speaker", host).AddComponent<AudioSource>();
+        source.PlayOneShot(clip);
+        host.RunFrame(1f / 60f);
+        Assert.Equal(path, Assert.Single(backend.Played).Clip);
+    }
+}
