@@ -29,7 +29,12 @@ public static class Program
             ScreenshotPath = parsed.ScreenshotPath,
             FixedFrameTime = parsed.ScreenshotPath is null ? null : 1f / 60f,
         });
-        window.Open();
+        try { window.Open(); }
+        catch (InvalidOperationException ex)
+        {
+            Console.Error.WriteLine($"Pawtiles: {ex.Message}");
+            return 1;
+        }
         var platform = DesktopServices.Install(host);
         platform.QuitRequested += window.RequestClose;
         platform.RestartRequested += () => GameRoot.Restart(host);

@@ -40,7 +40,10 @@ public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
         if (_open) return;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        const string noDisplay = "the game window could not be opened: no display was found (run it on a desktop, or under a virtual display with xvfb-run -a)";
+        if (!DisplayProbe.CanOpenDisplay()) throw new InvalidOperationException(noDisplay);
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException(noDisplay);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit
         RL.SetTargetFPS(_options.TargetFps);
         Width = RL.GetScreenWidth();
