@@ -7,6 +7,14 @@ namespace Pawtiles.Tests.Core.Update;
 public class ResManagerLoadTests
 {
     [Fact]
+    public void TheHotUpdateWritesIntoTheFolderTheResourceFrontReads()
+    {
+        using var f = new ResFixture();
+        var updater = new GameObject("updater", f.H.Host).AddComponent<UpdateManager>();
+        Assert.Equal(Path.GetFullPath(ResManager.FullDownloadDir), Path.GetFullPath(updater.DownloadDir + "/"));
+    }
+
+    [Fact]
     public void APatchWinsAndStaysCachedUntilOneFrameAfterTheNextSceneLoad()
     {
         using var f = new ResFixture();

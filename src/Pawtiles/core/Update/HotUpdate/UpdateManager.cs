@@ -42,8 +42,8 @@ public sealed class UpdateManager : Component
     private bool _busy;
     private int _roundsWithoutPass;
 
-    /// <summary>The download folder: the persistent data folder's "Update" folder unless set.</summary>
-    public string DownloadDir { get; set; } = Path.Combine(DataPaths.PersistentDataPath, "Update");
+    /// <summary>The download folder: the resource front's (the persistent data folder's "Update") unless set.</summary>
+    public string DownloadDir { get; set; } = ResManager.FullDownloadDir.TrimEnd('/', '\\');
 
     /// <summary>Base address (scheme and host) of the fresh index's download template; none when not configured.</summary>
     public string? PatchServer { get; set; }
