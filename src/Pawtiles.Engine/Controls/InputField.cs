@@ -190,7 +190,12 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
 
     private void Show()
     {
-        if (TextComponent is { } label && label.IsAlive) label.Text = DisplayText;
+        if (TextComponent is { } label && label.IsAlive)
+        {
+            // Typed text is shown as typed: a '<b>' the player enters is not a tag.
+            if (label.SupportRichText) label.SupportRichText = false;
+            label.Text = DisplayText;
+        }
         if (Placeholder is { } p && p.IsAlive) p.Enabled = _text.Length == 0;
         ShowCaret();
     }

@@ -88,4 +88,16 @@ public class InputFieldTests
         float expected = afterRune < 0 ? chars[0].Min.X : chars[afterRune].Max.X;
         Assert.Equal(expected, caretBox.RectTransform.LocalPosition.X, 3);
     }
+    [Fact]
+    public void Typed_angle_brackets_show_as_typed_not_as_tags()
+    {
+        using var f = new UiFixture();
+        var (field, label) = Make(f);
+        f.Click(Vector2.Zero);
+        f.Input.Type("<b>hi</b>");
+        f.T.Frame();
+        Assert.Equal("<b>hi</b>", field.Text);
+        Assert.Equal("<b>hi</b>", label.Layout.ShownText);
+        Assert.Equal(9, label.Characters.Count);
+    }
 }
