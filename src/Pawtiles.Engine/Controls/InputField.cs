@@ -190,7 +190,12 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
 
     private void Show()
     {
-        if (TextComponent is { } label && label.IsAlive) label.Text = DisplayText;
+        if (TextComponent is { } label && label.IsAlive)
+        {
+            // Typed text is shown as typed: a '<b>' the player enters is not a tag.
+            if (label.SupportRichText) label.SupportRichText = false;
+            label.Text = DisplayText;
+        }
         if (Placeholder is { } p && p.IsAlive) p.Enabled = _text.Length == 0;
         ShowCaret();
     }
@@ -207,7 +212,9 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
         float x = lr.XMin;
         if (chars.Count > 0)
         {
-            int shown = Math.Min(_caret, chars.Count);
+            // The caret counts text elements; the label has one character per rune (an accented letter or a flag is several).
+            var shownText = DisplayText;
+            int shown = Math.Min(shownText[..Offset(Elements(shownText), _caret)].EnumerateRunes().Count(), chars.Count);
             x = shown == 0 ? chars[0].Min.X : chars[shown - 1].Min.X + chars[shown - 1].Advance;
             if (shown > 0 && chars[shown - 1].Max.X > x) x = chars[shown - 1].Max.X;
         }

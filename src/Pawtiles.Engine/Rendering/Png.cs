@@ -23,11 +23,12 @@ public static class Png
         {
             int len = BinaryPrimitives.ReadInt32BigEndian(data[pos..]);
             var type = System.Text.Encoding.ASCII.GetString(data.Slice(pos + 4, 4));
-            if (len < 0 || pos + 12 + len > data.Length) throw new FormatException($"PNG chunk '{type}' runs past the end of the file");
+            if (len < 0 || (long)pos + 12 + len > data.Length) throw new FormatException($"PNG chunk '{type}' runs past the end of the file");
             var body = data.Slice(pos + 8, len);
             switch (type)
             {
                 case "IHDR":
+                    if (len < 13) throw new FormatException($"PNG header chunk is {len} bytes long, not 13");
                     width = BinaryPrimitives.ReadInt32BigEndian(body);
                     height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
                     depth = body[8];
@@ -51,18 +52,25 @@ public static class Png
         int bitsPerPixel = channels * depth;
         int stride = (width * bitsPerPixel + 7) / 8;
         int bpp = Math.Max(1, bitsPerPixel / 8);
-        var raw = new byte[(stride + 1) * height];
+        long rawLength = (stride + 1L) * height;
+        if (rawLength > Array.MaxLength) throw new FormatException($"PNG is too large ({width}x{height}, {depth}-bit)");
+        // The buffer grows with the data actually inflated, so a large header over little data costs little.
+        byte[] raw;
         idat.Position = 0;
-        using (var z = new ZLibStream(idat, CompressionMode.Decompress))
+        try
         {
-            int read = 0;
-            while (read < raw.Length)
+            using var z = new ZLibStream(idat, CompressionMode.Decompress);
+            using var inflated = new MemoryStream();
+            var chunk = new byte[64 * 1024];
+            while (inflated.Length < rawLength)
             {
-                int n = z.Read(raw, read, raw.Length - read);
+                int n = z.Read(chunk, 0, (int)Math.Min(chunk.Length, rawLength - inflated.Length));
                 if (n == 0) throw new FormatException("PNG image data is truncated");
-                read += n;
+                inflated.Write(chunk, 0, n);
             }
+            raw = inflated.GetBuffer();
         }
+        catch (InvalidDataException ex) { throw new FormatException($"PNG image data is damaged ({ex.Message})", ex); }
 
         var prev = new byte[stride];
         var cur = new byte[stride];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Pawtiles.Engine;
 
@@ -52,7 +53,7 @@ public static class TextLayout
     public static TextLayoutResult Layout(string text, TextSettings s, int? fontSizeOverride = null)
     {
         int baseSize = Math.Max(1, fontSizeOverride ?? s.FontSize);
-        var chars = s.RichText ? ParseRich(text, s.Color, baseSize) : text.EnumerateRunes().Select(r => new Styled(r.Value, s.Color, baseSize, false)).ToList();
+        var chars = s.RichText ? ParseRich(text, s.Color, baseSize) : text.EnumerateRunes().Where(r => r.Value != '\r').Select(r => new Styled(r.Value, s.Color, baseSize, false)).ToList();
         var font = s.Font;
         var shown = new System.Text.StringBuilder();
         foreach (var c in chars) shown.Append(char.ConvertFromUtf32(c.Cp));
@@ -184,10 +185,12 @@ public static class TextLayout
                     if (TryTag(tag, colors, sizes, ref bold, baseSize)) { i = close + 1; continue; }
                 }
             }
-            int cp = char.IsSurrogatePair(text, i) ? char.ConvertToUtf32(text, i) : text[i];
+            // A lone surrogate reads as the replacement character, as it does without rich text.
+            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out int used);
+            int cp = rune.Value;
             if (cp != '\r')
                 list.Add(new Styled(cp, colors.Count > 0 ? colors.Peek() : baseColor, sizes.Count > 0 ? sizes.Peek() : baseSize, bold > 0));
-            i += cp > 0xFFFF ? 2 : 1;
+            i += Math.Max(1, used);
         }
         return list;
     }

@@ -67,4 +67,37 @@ public class InputFieldTests
         Assert.Equal("long", field.Text);
         Assert.Equal("****", label.Text);
     }
+    [Theory]
+    [InlineData("ab", 2, 1)]
+    [InlineData("e\u0301e\u0301", 2, 3)]   // each letter carries a combining accent: two runes per caret step
+    [InlineData("e\u0301e\u0301", 1, 1)]
+    [InlineData("🇨🇳x", 1, 1)]               // a flag is two runes, one caret step
+    [InlineData("ab", 0, -1)]
+    public void The_caret_sits_after_the_character_it_follows(string text, int caret, int afterRune)
+    {
+        using var f = new UiFixture();
+        var (field, label) = Make(f);
+        var caretBox = f.Box("caret", field.Transform, new Vector2(2, 40), Vector2.Zero);
+        field.Caret = caretBox;
+        field.CaretBlinkRate = 0;
+        field.Text = text;
+        f.Click(Vector2.Zero);
+        field.CaretPosition = caret;
+        f.T.Frame();
+        var chars = label.Characters;
+        float expected = afterRune < 0 ? chars[0].Min.X : chars[afterRune].Max.X;
+        Assert.Equal(expected, caretBox.RectTransform.LocalPosition.X, 3);
+    }
+    [Fact]
+    public void Typed_angle_brackets_show_as_typed_not_as_tags()
+    {
+        using var f = new UiFixture();
+        var (field, label) = Make(f);
+        f.Click(Vector2.Zero);
+        f.Input.Type("<b>hi</b>");
+        f.T.Frame();
+        Assert.Equal("<b>hi</b>", field.Text);
+        Assert.Equal("<b>hi</b>", label.Layout.ShownText);
+        Assert.Equal(9, label.Characters.Count);
+    }
 }

@@ -138,3 +138,69 @@ public class TextureTests
         Assert.True(t.Log.Contains(LogLevel.Error, "triangle index 7"));
     }
 }
+
+public class HostilePngTests
+{
+    private static byte[] Chunk(string type, byte[] body, int? claimedLength = null)
+    {
+        var ms = new MemoryStream();
+        ms.Write(BitConverter.GetBytes(System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(claimedLength ?? body.Length)));
+        ms.Write(System.Text.Encoding.ASCII.GetBytes(type));
+        ms.Write(body);
+        ms.Write(new byte[4]);
+        return ms.ToArray();
+    }
+
+    private static byte[] Ihdr(int w, int h, byte depth, byte colorType)
+    {
+        var b = new byte[13];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(b, w);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(b.AsSpan(4), h);
+        b[8] = depth; b[9] = colorType;
+        return b;
+    }
+
+    private static byte[] Zlib(byte[] raw)
+    {
+        using var body = new MemoryStream();
+        using (var z = new ZLibStream(body, CompressionLevel.Fastest, true)) z.Write(raw);
+        return body.ToArray();
+    }
+
+    private static byte[] File(params byte[][] chunks)
+    {
+        var ms = new MemoryStream();
+        ms.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
+        foreach (var c in chunks) ms.Write(c);
+        ms.Write(Chunk("IEND", Array.Empty<byte>()));
+        return ms.ToArray();
+    }
+
+    public static TheoryData<string, byte[]> Hostile() => new()
+    {
+        { "short IHDR", File(Chunk("IHDR", new byte[4])) },
+        { "chunk length near int.MaxValue", File(Chunk("IHDR", Ihdr(1, 1, 8, 6)), Chunk("IDAT", new byte[4], int.MaxValue - 4)) },
+        { "16-bit RGBA at the size limit", File(Chunk("IHDR", Ihdr(16384, 16384, 16, 6)), Chunk("IDAT", Zlib(new byte[10]))) },
+        { "damaged deflate data", File(Chunk("IHDR", Ihdr(2, 2, 8, 6)), Chunk("IDAT", new byte[] { 0x78, 0x9C, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF })) },
+        { "not a zlib stream", File(Chunk("IHDR", Ihdr(2, 2, 8, 6)), Chunk("IDAT", new byte[] { 1, 2, 3, 4, 5, 6 })) },
+        { "bad row filter", File(Chunk("IHDR", Ihdr(1, 1, 8, 6)), Chunk("IDAT", Zlib(new byte[] { 9, 1, 2, 3, 4 }))) },
+        { "no image data", File(Chunk("IHDR", Ihdr(1, 1, 8, 6))) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void Malformed_files_fail_with_a_format_error(string what, byte[] png)
+    {
+        var ex = Record.Exception(() => Png.Decode(png));
+        Assert.True(ex is FormatException, $"{what}: {ex?.GetType().Name ?? "no error"} {ex?.Message}");
+    }
+
+    [Fact]
+    public void A_huge_header_over_little_data_does_not_allocate_the_declared_size()
+    {
+        var png = File(Chunk("IHDR", Ihdr(16000, 16000, 8, 6)), Chunk("IDAT", Zlib(new byte[100])));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Throws<FormatException>(() => Png.Decode(png));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 64L << 20, "decoding a 16000x16000 header over 100 bytes allocated the full image");
+    }
+}

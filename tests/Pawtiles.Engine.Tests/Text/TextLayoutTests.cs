@@ -23,6 +23,21 @@ public class TextLayoutTests
         Assert.Equal(text.Length, r.Characters.Count); // one quad per character, in order
     }
 
+    [Theory]
+    [InlineData("ab\r\ncd", true, "ab\ncd")]
+    [InlineData("ab\r\ncd", false, "ab\ncd")]        // a Windows line end is one break, with or without tags
+    [InlineData("a~b", true, "a\uFFFDb")]              // a lone surrogate (~ below) shows as the replacement character
+    [InlineData("a~b", false, "a\uFFFDb")]
+    [InlineData("a\U0001F431b", true, "a\U0001F431b")] // a surrogate pair is one character
+    public void Line_ends_and_surrogates_read_the_same_with_and_without_rich_text(string text, bool rich, string shown)
+    {
+        text = text.Replace("~", "\uD83D"); // test data cannot carry a lone surrogate itself
+        var r = TextLayout.Layout(text, new TextSettings { Font = Font.CreateBoxes(), FontSize = 20, Rect = new Rect(0, -100, 100, 100), RichText = rich });
+        Assert.Equal(shown, r.ShownText);
+        Assert.Equal(shown.EnumerateRunes().Count(), r.Characters.Count);
+        Assert.Equal(shown.Contains('\n') ? 2 : 1, r.Lines.Count);
+    }
+
     [Fact]
     public void Character_quads_sit_in_order_on_their_lines_with_alignment()
     {
