@@ -51,6 +51,9 @@ public sealed class DrawListPainter : IRaylibPainter, IDisposable
             if (!ReferenceEquals(c.Camera, cam))
             {
                 Flush();
+                // A clip rect is in world units: under another camera it covers other pixels.
+                if (scissor) { RL.EndScissorMode(); scissor = false; }
+                clip = null;
                 cam = c.Camera;
                 var pr = cam.PixelRect; var wr = cam.WorldRect;
                 Rlgl.Viewport((int)pr.X, (int)pr.Y, (int)pr.Width, (int)pr.Height);
