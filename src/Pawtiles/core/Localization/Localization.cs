@@ -99,7 +99,8 @@ public static class Localization
             if (request.Error is null)
             {
                 var text = request.Text;
-                if (!TryParseName(text, ignoreCase: false, out var fixedLang))
+                // The request's text keeps a leading byte-order mark, which editors often write into the file.
+                if (!TryParseName(text.TrimStart('\uFEFF'), ignoreCase: false, out var fixedLang))
                     Log.Warning($"\"{LanguageFileName}\" names no language: \"{text.Trim()}\"");
                 Log.Info("使用StreamingAsset中的语言:" + text + " => " + NameOf(fixedLang));
                 return fixedLang;
