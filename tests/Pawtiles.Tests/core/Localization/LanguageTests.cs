@@ -64,6 +64,8 @@ public class LanguageTests
     [InlineData("zh-TW", LanguageEnum.zht)]
     [InlineData("zh-HK", LanguageEnum.zht)]
     [InlineData("zh-Hant", LanguageEnum.zht)]
+    [InlineData("zh-Hans-HK", LanguageEnum.zh)] // the script decides before the region
+    [InlineData("zh-Hant-CN", LanguageEnum.zht)]
     [InlineData("zh_TW.UTF-8", LanguageEnum.zht)]
     [InlineData("en-US", LanguageEnum.en)]
     [InlineData("en_GB.UTF-8", LanguageEnum.en)]
