@@ -99,7 +99,8 @@ public static class Localization
             if (request.Error is null)
             {
                 var text = request.Text;
-                if (!TryParseName(text, ignoreCase: false, out var fixedLang))
+                // The request's text keeps a leading byte-order mark, which editors often write into the file.
+                if (!TryParseName(text.TrimStart('\uFEFF'), ignoreCase: false, out var fixedLang))
                     Log.Warning($"\"{LanguageFileName}\" names no language: \"{text.Trim()}\"");
                 Log.Info("使用StreamingAsset中的语言:" + text + " => " + NameOf(fixedLang));
                 return fixedLang;
@@ -113,7 +114,8 @@ public static class Localization
 
     /// <summary>
     /// Maps a device language, given as a culture name ("zh-CN", "zh-Hant-TW") or a locale text ("zh_TW.UTF-8"),
-    /// to a language of the game: Chinese is <see cref="LanguageEnum.zh"/> unless traditional (Hant, TW, HK, MO);
+    /// to a language of the game: Chinese is <see cref="LanguageEnum.zh"/> unless traditional (the Hant script, or
+    /// without a script the regions TW, HK, MO);
     /// any other language, or none, is <see cref="LanguageEnum.unkonwn"/>.
     /// </summary>
     public static LanguageEnum FromDeviceLanguage(string? device)
@@ -126,7 +128,9 @@ public static class Localization
         switch (parts[0].ToLowerInvariant())
         {
             case "zh":
-                bool traditional = parts.Skip(1).Any(p => p.ToLowerInvariant() is "hant" or "tw" or "hk" or "mo");
+                var subtags = parts.Skip(1).Select(p => p.ToLowerInvariant()).ToList();
+                // A script subtag says it outright; only without one does the region decide.
+                bool traditional = subtags.Contains("hant") || (!subtags.Contains("hans") && subtags.Any(p => p is "tw" or "hk" or "mo"));
                 return traditional ? LanguageEnum.zht : LanguageEnum.zh;
             case "en": return LanguageEnum.en;
             case "fr": return LanguageEnum.fr;

@@ -39,6 +39,7 @@ public class LanguageTests
     [InlineData("zh,en", "zh-TW", null, LanguageEnum.zht)] // not a name: no flag combination
     [InlineData("2000", "zh-CN", null, LanguageEnum.zh)]   // not a name: no number
     [InlineData(null, "en-US", "zht\n", LanguageEnum.zht)]
+    [InlineData(null, "en-US", "\uFEFFzht\r\n", LanguageEnum.zht)] // saved with a byte-order mark
     [InlineData(null, "zh-CN", "nonsense", LanguageEnum.en)]
     [InlineData("zh", "en-US", "zht\n", LanguageEnum.zh)]
     public void Start_up_picks_stored_then_build_then_device_language(string? stored, string device, string? languageTxt, LanguageEnum expected)
@@ -63,6 +64,8 @@ public class LanguageTests
     [InlineData("zh-TW", LanguageEnum.zht)]
     [InlineData("zh-HK", LanguageEnum.zht)]
     [InlineData("zh-Hant", LanguageEnum.zht)]
+    [InlineData("zh-Hans-HK", LanguageEnum.zh)] // the script decides before the region
+    [InlineData("zh-Hant-CN", LanguageEnum.zht)]
     [InlineData("zh_TW.UTF-8", LanguageEnum.zht)]
     [InlineData("en-US", LanguageEnum.en)]
     [InlineData("en_GB.UTF-8", LanguageEnum.en)]

@@ -136,11 +136,18 @@ public class TextTableTests
         MainThreadDispatcher.Install(host);
         var res = ResourceSystem.Install(host, Path.Combine(AppContext.BaseDirectory, "Resources"));
         var keySets = new Dictionary<string, string[]>();
+        var places = new Dictionary<string, string>(); // key -> the format places its English text takes
+        static string PlacesOf(string text) =>
+            string.Join(",", System.Text.RegularExpressions.Regex.Matches(text, @"\{(\d+)[^{}]*\}").Select(m => m.Groups[1].Value).Distinct().Order());
         foreach (var lang in new[] { "en", "zh", "zht" })
             foreach (var table in new[] { LString.ScriptTextTable, LString.UIPrefabTextTable })
             {
                 var json = VemPlugin.Data.Json.JObject.Parse(res.Load<TextAsset>($"{lang}/{table}")!.Text)!;
                 Assert.All(json, m => Assert.False(string.IsNullOrWhiteSpace(m.AsString()), $"{lang}/{table} {m.Name}"));
+                foreach (var m in json)
+                {
+                    if (!places.TryAdd(m.Name!, PlacesOf(m.AsString()!))) Assert.True(places[m.Name!] == PlacesOf(m.AsString()!), $"{lang}/{table} {m.Name}: format places differ from English");
+                }
                 var names = json.Keys.Order(StringComparer.Ordinal).ToArray();
                 if (keySets.TryGetValue(table, out var first)) Assert.Equal(first, names);
                 else keySets[table] = names;
