@@ -15,7 +15,14 @@ public sealed class DesktopPlatform : IPlatform
     private readonly string _dataFolder;
     private string? _deviceId;
 
-    public DesktopPlatform(string? dataFolder = null) => _dataFolder = dataFolder ?? DataPaths.PersistentDataPath;
+    public DesktopPlatform(string? dataFolder = null)
+    {
+        _dataFolder = dataFolder ?? DataPaths.PersistentDataPath;
+        // Read before the game sets its own culture, which would otherwise answer for the device.
+        _startUiCulture = CultureInfo.CurrentUICulture.Name;
+    }
+
+    private readonly string _startUiCulture;
 
     public event Action? QuitRequested;
     public event Action? RestartRequested;
@@ -24,7 +31,7 @@ public sealed class DesktopPlatform : IPlatform
     public string PackageIdentifier => "com.pawtiles.game";
     /// <summary>The user's locale; "en-US" when none is set (the invariant culture has no name).</summary>
     public string DeviceLanguage =>
-        new[] { CultureInfo.InstalledUICulture.Name, CultureInfo.CurrentUICulture.Name }.FirstOrDefault(n => n.Length > 0) ?? "en-US";
+        new[] { CultureInfo.InstalledUICulture.Name, _startUiCulture }.FirstOrDefault(n => n.Length > 0) ?? "en-US";
 
     public NetworkReachability InternetReachability =>
         NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
