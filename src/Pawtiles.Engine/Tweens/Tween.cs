@@ -35,6 +35,7 @@ public abstract class Tween
 
     private double _startTime;
     private int _stepsDone;
+    private bool _finishing;
     private Action? _onStart, _onUpdate, _onStepComplete, _onComplete, _onKill;
 
     protected Tween(EngineHost host, object? target, float duration)
@@ -181,6 +182,9 @@ public abstract class Tween
 
     private void Finish()
     {
+        // A callback fired below may complete this tween again; the finish under way covers that.
+        if (_finishing) return;
+        _finishing = true;
         ApplyFinal();
         Fire(_onUpdate);
         int loops = Loops < 0 ? _stepsDone + 1 : Loops;

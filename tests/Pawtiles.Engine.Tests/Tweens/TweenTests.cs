@@ -176,6 +176,25 @@ public class TweenTests
     }
 
     [Fact]
+    public void Completing_a_tween_from_its_own_callbacks_ends_it_once()
+    {
+        using var h = new TestHost();
+        var t = h.Make("a").Transform;
+        int updates = 0;
+        Tween<float>? tw = null;
+        // A guard keeps a faulty engine from recursing for ever; a sound one never calls back in.
+        tw = t.LocalMoveXTo(1f, 0.25f).SetLoops(2)
+            .OnUpdate(() => { if (++updates < 10) tw!.Complete(); })
+            .OnStepComplete(() => { h.Journal.Add("step"); tw!.Kill(complete: true); })
+            .OnComplete(() => { h.Journal.Add("complete"); tw!.Complete(); })
+            .OnKill(() => h.Journal.Add("kill"));
+        h.Frame(Dt);
+        Assert.Equal(2, updates); // the frame's own step, then the one that lands on the end
+        Assert.Equal(new[] { "step", "step", "complete", "kill" }, h.Journal);
+        Assert.Equal(1f, t.LocalPosition.X);
+    }
+
+    [Fact]
     public void Kill_with_completion_jumps_to_the_end_even_before_the_delay()
     {
         using var h = new TestHost();
