@@ -95,6 +95,12 @@ public sealed class Sequence : Tween
         if (HasStarted || IsDone) throw new InvalidOperationException("a sequence cannot change once it has started");
     }
 
+    internal override IEnumerable<double> EventTimes()
+    {
+        _boundaries ??= BuildBoundaries();
+        foreach (var b in _boundaries) yield return Delay + b;
+    }
+
     protected override void Setup() { }
 
     protected override void Apply(float eased, int cycle) => Advance(Math.Clamp(eased, 0f, 1f) * (double)Duration);
@@ -147,6 +153,7 @@ public sealed class Sequence : Tween
             {
                 set.Add(item.At + item.Tween.Delay);
                 set.Add(item.At + item.Tween.FullLength);
+                foreach (var e in item.Tween.EventTimes()) set.Add(item.At + e);
             }
         }
         return set.ToArray();

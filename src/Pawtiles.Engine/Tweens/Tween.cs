@@ -97,6 +97,12 @@ public abstract class Tween
 
     internal virtual void CheckLoops(int loops) { }
 
+    /// <summary>Times after creation at which a finite tween has an event inside it (loop ends, for a sequence its items' times); a sequence holding it steps through them in order.</summary>
+    internal virtual IEnumerable<double> EventTimes()
+    {
+        for (int k = 1; k < Loops; k++) yield return Delay + (double)Duration * k;
+    }
+
     /// <summary>Captures the start value (called once, when the delay is over).</summary>
     protected abstract void Setup();
 

@@ -118,4 +118,20 @@ public class SequenceTests
         Assert.False(doomedDone);
         Assert.Equal(1f, other.LocalPosition.X);
     }
+
+    [Fact]
+    public void One_long_frame_keeps_loop_ends_and_nested_callbacks_in_timeline_order()
+    {
+        using var h = new TestHost();
+        var a = h.Make("a").Transform;
+        // Items added before the ones whose events come earlier on the timeline.
+        var inner = Tweens.Sequence(h.Host).InsertCallback(0.5f, () => h.Journal.Add("inner 0.5")).AppendInterval(1f);
+        Tweens.Sequence(h.Host)
+            .InsertCallback(0.7f, () => h.Journal.Add("cb 0.7"))
+            .Insert(0f, inner)
+            .Insert(0f, a.LocalMoveXTo(1f, 0.25f).SetLoops(4).OnStepComplete(() => h.Journal.Add("step")))
+            .SetRealTime();
+        h.Frame(2f);
+        Assert.Equal(new[] { "step", "inner 0.5", "step", "cb 0.7", "step", "step" }, h.Journal);
+    }
 }
