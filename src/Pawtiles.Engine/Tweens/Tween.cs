@@ -115,6 +115,7 @@ public abstract class Tween
         switch (LoopType)
         {
             case LoopType.Yoyo when Loops > 0 && Loops % 2 == 0: Apply(0f, 0); break;
+            case LoopType.Yoyo when Loops < 0 && _stepsDone % 2 == 1: Apply(0f, 0); break; // endless, on its way back
             case LoopType.Incremental when Loops > 0: Apply(1f, Loops - 1); break;
             case LoopType.Incremental: Apply(1f, _stepsDone); break;
             default: Apply(1f, 0); break;

@@ -100,6 +100,19 @@ public class TweenTests
         Assert.True(killed);
     }
 
+    [Theory]
+    [InlineData(0.5f, 1f)] // forward leg ends on the end value
+    [InlineData(1.5f, 0f)] // backward leg ends on the start value
+    public void Completing_an_endless_yoyo_ends_its_current_leg(float at, float expected)
+    {
+        using var h = new TestHost();
+        var t = h.Make("a").Transform;
+        var tw = t.LocalMoveXTo(1f, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        h.Frames((int)(at / Dt), Dt);
+        tw.Complete();
+        Assert.Equal(expected, t.LocalPosition.X, 4);
+    }
+
     [Fact]
     public void From_tweens_jump_to_the_from_value_and_end_on_the_current_value()
     {
