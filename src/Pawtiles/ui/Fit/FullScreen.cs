@@ -6,7 +6,8 @@ namespace UI;
 
 /// <summary>
 /// Makes its panel cover the fitted game area, or on the sides whose flag is off, stop at the safe area.
-/// Re-placed when enabled, when its own rect changes size, and when the game area changes size (a new fit).
+/// Re-placed when enabled, when its own rect changes size, when the game area changes size and when a new fit
+/// is complete.
 /// </summary>
 public sealed class FullScreen : Component
 {
@@ -16,11 +17,14 @@ public sealed class FullScreen : Component
     public bool ExtendToRight { get; set; } = true;
 
     private RectTransform? _own, _gameArea;
+    private ScreenFit? _fit;
 
     protected override void OnEnable()
     {
         if (Transform is RectTransform rt) { _own = rt; rt.SizeChanged += OnChanged; }
         if (ScreenFit.Ins?.GameArea is { } ga) { _gameArea = ga; ga.SizeChanged += OnChanged; }
+        // The game area changes size before the fit has placed the safe-area panel: fit again once it has.
+        if (ScreenFit.Ins is { } fit) { _fit = fit; fit.Fitted += Fit; }
         Fit();
     }
 
@@ -28,7 +32,9 @@ public sealed class FullScreen : Component
     {
         if (_own is not null) _own.SizeChanged -= OnChanged;
         if (_gameArea is not null) _gameArea.SizeChanged -= OnChanged;
+        if (_fit is not null) _fit.Fitted -= Fit;
         _own = _gameArea = null;
+        _fit = null;
     }
 
     private void OnChanged(RectTransform _) => Fit();

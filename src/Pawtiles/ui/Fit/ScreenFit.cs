@@ -41,6 +41,9 @@ public sealed class ScreenFit : Component
     /// <summary>The canvas units per screen pixel of the last fit.</summary>
     public float Scale { get; private set; } = 1f;
 
+    /// <summary>Raised when a fit is complete: the game area, the bars and the safe-area panel are all placed.</summary>
+    public event Action? Fitted;
+
     protected override void Awake()
     {
         s_ins = this;
@@ -139,9 +142,14 @@ public sealed class ScreenFit : Component
         GameArea!.SetSizeWithCurrentAnchors(Axis.Horizontal, game.X);
         GameArea.SetSizeWithCurrentAnchors(Axis.Vertical, game.Y);
 
-        if (SafeArea is null) return;
-        var r = GetSafeAreaRect(scale, GameArea.Rect);
-        SafeArea.AnchoredPosition = r.Center;
+        if (SafeArea is not null) FitSafeArea(scale, refW, refH);
+        Fitted?.Invoke();
+    }
+
+    private void FitSafeArea(float scale, float refW, float refH)
+    {
+        var r = GetSafeAreaRect(scale, GameArea!.Rect);
+        SafeArea!.AnchoredPosition = r.Center;
         if (r.Width >= refW && r.Height >= refH)
         {
             SafeArea.LocalScale = Vector3.One;

@@ -249,6 +249,23 @@ public class FullScreenTests
     }
 
     [Fact]
+    public void A_trimmed_side_follows_the_safe_area_of_a_new_fit()
+    {
+        using var s = new FitScene(1000, 2500, new Rect(0, 0, 1000, 2200));
+        var panel = s.Child("Panel", s.Canvas, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f));
+        s.T.Frames(2);
+        var full = panel.GameObject.AddComponent<FullScreen>();
+        full.ExtendToTop = false;
+        full.Fit();
+
+        s.SetScreen(1000, 2000, new Rect(0, 0, 1000, 1500)); // a resized window with a deeper cut-out
+        s.T.Frames(2);
+        var safeTop = s.Safe.GetWorldCorners()[1].Y;
+        Assert.True(safeTop < s.Game.GetWorldCorners()[1].Y - 0.1f);
+        Assert.Equal(safeTop, panel.GetWorldCorners()[1].Y, 3);
+    }
+
+    [Fact]
     public void Without_a_fit_it_leaves_the_panel_alone()
     {
         using var t = new CoreHost();
