@@ -38,7 +38,7 @@ public class FocusFinger : Singleton<FocusFinger>
         }
         else
         {
-            traContent!.Position = new Vector3(to.X, to.Y, 0);
+            traContent!.Position = to; // a jump lands on the item's whole position, depth included
             _item.UseLerpEffect = true;
         }
     }

@@ -221,6 +221,23 @@ public class FocusItemTests
     }
 
     [Fact]
+    public void A_jump_lands_the_highlight_on_the_item_depth_and_a_glide_flattens_it()
+    {
+        using var f = new FocusFixture();
+        var fingerGo = new GameObject("Finger", f.Host, typeof(RectTransform));
+        var finger = fingerGo.AddComponent<FocusFinger>();
+        finger.traContent = (RectTransform)fingerGo.Transform;
+        var root = f.Root("Win");
+        var a = f.Item(root, "A", 2, 1);
+        a.Transform.LocalPosition = new Vector3(2, 1, 5);
+        while (f.M.CurrentFocusItem is null) f.H.Frame();
+        f.H.Frame();
+        Assert.Equal(new Vector3(2, 1, 5), finger.traContent.Position); // the jump takes the whole focus position
+        f.H.Frame(); // the glides after it move in the plane only
+        Assert.Equal(new Vector3(2, 1, 0), finger.traContent.Position);
+    }
+
+    [Fact]
     public void A_scroll_button_without_a_scroll_item_is_scored_without_the_bonus_and_reported()
     {
         using var f = new FocusFixture(enable: false);
