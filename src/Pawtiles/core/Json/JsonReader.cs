@@ -260,12 +260,9 @@ public class JsonReader
     private void ProcessNumber(ReadOnlySpan<char> number)
     {
         token = NumberText.ClassifyJson(number, out integer_value, out float_value, out double_value);
-        // Only an exponent without digits ("1e+") gets here; it fails as the number parse fails.
+        // Only an exponent without digits ("1e+") gets here: malformed text, reported as such.
         if (token == JsonToken.None)
-        {
-            token = JsonToken.Double;
-            double_value = double.Parse(number, NumberStyles.Float | NumberStyles.AllowThousands, number_format);
-        }
+            throw new JsonException($"Invalid number '{number}' in input string");
     }
 
     private static string SymbolName(int symbol) =>

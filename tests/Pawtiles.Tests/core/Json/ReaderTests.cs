@@ -30,6 +30,9 @@ public class ReaderTests
     [InlineData("[\"abc", "Input doesn't evaluate to proper JSON text")]
     [InlineData("[1", "Input doesn't evaluate to proper JSON text")]
     [InlineData("{\"a\":[1,2]", "Input doesn't evaluate to proper JSON text")]
+    // An exponent without digits is cut by the lexer as a number; it fails as malformed text.
+    [InlineData("[1e+]", "Invalid number '1e+' in input string")]
+    [InlineData("{\"a\":1.5E-,\"b\":2}", "Invalid number '1.5E-' in input string")]
     public void MalformedTextRaisesTheDocumentedMessage(string text, string message)
     {
         var e = Assert.ThrowsAny<JsonException>(() => JToken.Parse(text));
