@@ -158,9 +158,26 @@ public class UIStackTests
         Assert.Empty(s.ListOf(bg)!.Spawned); // no half-opened window is left showing
         Assert.Single(s.Transform.Children, c => c.GameObject.Name == "Group" && c.GameObject.IsAlive);
 
+        // A window whose spawn handler throws is taken back too, not left showing under the stack.
+        var throwing = f.Res.Templates.Register("Test/ThrowsOnSpawn", h =>
+        {
+            var go = new GameObject("ThrowsOnSpawn", h, typeof(RectTransform));
+            go.AddComponent<ThrowsOnSpawn>();
+            return go;
+        });
+        Assert.Throws<InvalidOperationException>(() => s.Overlay([bg, throwing]));
+        Assert.Equal(new[] { "Home:Pause(False)", "Bg:Spawned", "Bg:Despawn", "Home:Resume(False)" }, f.Take());
+        Assert.Empty(s.ListOf(throwing)!.Spawned);
+        Assert.DoesNotContain(s.Transform.Children, c => c.GameObject.Name.StartsWith("ThrowsOnSpawn") && c.GameObject.IsAlive);
+
         s.Back(true);
         Assert.Equal(new[] { "Home:Close", "Home:Despawn" }, f.Take());
         Assert.Empty(s.Pages);
+    }
+
+    private sealed class ThrowsOnSpawn : UIBehaviour
+    {
+        public override void OnUISpawned() => throw new InvalidOperationException("spawn handler failed");
     }
 
     [Fact]

@@ -79,7 +79,16 @@ public class UIPool : Component
         var instance = list.Spawn(template, Transform);
         _insToList[instance] = list;
         instance.SetActive(true);
-        foreach (var b in instance.GetComponents<IUIPoolBehaviour>()) b.OnUISpawned();
+        try
+        {
+            foreach (var b in instance.GetComponents<IUIPoolBehaviour>()) b.OnUISpawned();
+        }
+        catch
+        {
+            // A window that fails while being handed out goes back (destroyed) instead of staying up unowned.
+            Despawn(instance, true);
+            throw;
+        }
         return instance;
     }
 
