@@ -243,6 +243,24 @@ internal sealed class Lexer
         if (pos > start) Append(t.AsSpan(start, pos - start));
     }
 
+    // The digits of an integer, fraction or exponent part (states 3, 6 and 8): they end at a space or
+    // a closing character; a '.' or an exponent mark goes on only where that part allows one.
+    private bool DigitRun(bool fractionMayFollow, bool exponentMayFollow)
+    {
+        if (FastText) TakeDigits();
+        while (Read())
+        {
+            var c = input_char;
+            if (IsDigit(c)) { Append(); continue; }
+            if (IsSpace(c)) return Complete(1);
+            if (IsNumberEnd(c)) { input_buffer = c; return Complete(1); }
+            if (fractionMayFollow && c == '.') { Append(); return Go(5); }
+            if (exponentMayFollow && (c == 'e' || c == 'E')) { Append(); return Go(7); }
+            return false;
+        }
+        return true;
+    }
+
     // Takes the rest of a keyword whose first letter was read, when the text holds it whole, and
     // moves to the keyword's last state, whose token it completes.
     private bool TakeKeyword(string rest, int last)
@@ -310,19 +328,7 @@ internal sealed class Lexer
                 if (input_char >= '1' && input_char <= '9') { Append(); return Go(3); }
                 if (input_char == '0') { Append(); return Go(4); }
                 return false;
-            case 3:
-                if (FastText) TakeDigits();
-                while (Read())
-                {
-                    var c = input_char;
-                    if (IsDigit(c)) { Append(); continue; }
-                    if (IsSpace(c)) return Complete(1);
-                    if (IsNumberEnd(c)) { input_buffer = c; return Complete(1); }
-                    if (c == '.') { Append(); return Go(5); }
-                    if (c == 'e' || c == 'E') { Append(); return Go(7); }
-                    return false;
-                }
-                return true;
+            case 3: return DigitRun(fractionMayFollow: true, exponentMayFollow: true);
             case 4:
                 if (!Read()) return false;
                 if (IsSpace(input_char)) return Complete(1);
@@ -334,33 +340,12 @@ internal sealed class Lexer
                 if (!Read() || !IsDigit(input_char)) return false;
                 Append();
                 return Go(6);
-            case 6:
-                if (FastText) TakeDigits();
-                while (Read())
-                {
-                    var c = input_char;
-                    if (IsDigit(c)) { Append(); continue; }
-                    if (IsSpace(c)) return Complete(1);
-                    if (IsNumberEnd(c)) { input_buffer = c; return Complete(1); }
-                    if (c == 'e' || c == 'E') { Append(); return Go(7); }
-                    return false;
-                }
-                return true;
+            case 6: return DigitRun(fractionMayFollow: false, exponentMayFollow: true);
             case 7:
                 if (!Read()) return false;
                 if (IsDigit(input_char) || input_char == '+' || input_char == '-') { Append(); return Go(8); }
                 return false;
-            case 8:
-                if (FastText) TakeDigits();
-                while (Read())
-                {
-                    var c = input_char;
-                    if (IsDigit(c)) { Append(); continue; }
-                    if (IsSpace(c)) return Complete(1);
-                    if (IsNumberEnd(c)) { input_buffer = c; return Complete(1); }
-                    return false;
-                }
-                return true;
+            case 8: return DigitRun(fractionMayFollow: false, exponentMayFollow: false);
             case 9: return FastText && TakeKeyword("rue", 11) ? Complete(1) : Expect('r', 10);
             case 10: return Expect('u', 11);
             case 11: return Expect('e', 1, complete: true);
