@@ -44,7 +44,7 @@ public sealed class UiFixture : IDisposable
     public UiFixture()
     {
         ResManager.DataFolder = _data;
-        H = new CoreHost();
+        H = new TestHost();
         Res = ResourceSystem.Install(H.Host, Path.Combine(AppContext.BaseDirectory, "Resources"));
         RenderingDecoders.Register(Res.Decoders);
         UITemplates.Register(Res.Templates);
@@ -54,7 +54,7 @@ public sealed class UiFixture : IDisposable
         cam.Transform.Position = new Vector3(0, 0, -10);
     }
 
-    public CoreHost H { get; }
+    public TestHost H { get; }
     public EngineHost Host => H.Host;
     public ResourceSystem Res { get; }
     public List<string> Trace { get; } = new();
@@ -92,10 +92,10 @@ public sealed class UiFixture : IDisposable
         return t;
     }
 
-    public void Frames(int n, float dt = CoreHost.Dt) => H.Frames(n, dt);
+    public void Frames(int n, float dt = TestHost.Dt) => H.Frames(n, dt);
 
     /// <summary>Steps frames until <paramref name="cond"/> holds; fails with <paramref name="what"/> after <paramref name="maxFrames"/>.</summary>
-    public void Until(string what, Func<bool> cond, int maxFrames = 600, float dt = CoreHost.Dt)
+    public void Until(string what, Func<bool> cond, int maxFrames = 600, float dt = TestHost.Dt)
     {
         for (int i = 0; i < maxFrames; i++)
         {

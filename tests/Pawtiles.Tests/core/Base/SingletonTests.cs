@@ -15,7 +15,7 @@ public class SingletonTests
     [Fact]
     public void NewestWinsAndOnlyTheStoredInstanceClearsIt()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         Assert.Null(Manager.Ins); // never made on demand
 
         var first = h.Make("first").AddComponent<Manager>();
@@ -34,7 +34,7 @@ public class SingletonTests
     [Fact]
     public void EachClassHasItsOwnInstance_AndOverriddenAwakeStillRegisters()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var go = h.Make("both");
         var other = go.AddComponent<Other>();
         Assert.True(other.Woke);
@@ -46,7 +46,7 @@ public class SingletonTests
     [Fact]
     public void AnInactiveObjectRegistersWhenFirstActivated()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var go = h.Make("later");
         go.SetActive(false);
         var m = go.AddComponent<Manager>();

@@ -11,7 +11,7 @@ public class TransformExtensionTests
     [Fact]
     public void CounteractLocalScale_CancelsEveryAncestorButNotItself()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var grand = h.Make("grand");
         grand.Transform.LocalScale = new Vector3(0.5f, 1f, 4f);
         var parent = h.Make("parent", grand.Transform);
@@ -30,7 +30,7 @@ public class TransformExtensionTests
     [Fact]
     public void CounteractLocalScale_ZeroAncestorGivesInfinity()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var parent = h.Make("parent");
         parent.Transform.LocalScale = new Vector3(0f, 2f, 1f);
         var child = h.Make("child", parent.Transform);
@@ -42,7 +42,7 @@ public class TransformExtensionTests
     [Fact]
     public void SingleComponentSettersKeepTheOtherComponents()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var parent = h.Make("parent");
         parent.Transform.LocalPosition = new Vector3(10, 0, 0);
         parent.Transform.LocalScale = new Vector3(2, 2, 2);
@@ -73,7 +73,7 @@ public class TransformExtensionTests
     [Fact]
     public void FindInAllChild_SearchesSelfFirstAndSkipsInactive()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var root = h.Make("item");
         var a = h.Make("a", root.Transform);
         var hidden = h.Make("deep_item", a.Transform);
@@ -93,7 +93,7 @@ public class TransformExtensionTests
     [Fact]
     public void FindOrCreate_ReusesADirectChildOrMakesAResetOne()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var root = h.Make("root");
         root.Transform.LocalScale = new Vector3(3, 3, 3);
         var existing = h.Make("slot", root.Transform);
@@ -112,7 +112,7 @@ public class TransformExtensionTests
     [Fact]
     public void DestroyAllChildren_RemovesDirectChildrenAtTheEndOfTheFrame()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var root = h.Make("root");
         var a = h.Make("a", root.Transform);
         h.Make("a1", a.Transform);
@@ -136,7 +136,7 @@ public class TransformExtensionTests
     [Fact]
     public void ScreenPos_ProjectsThroughTheRegisteredScreen()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var t = h.Make("t").Transform;
         t.Position = new Vector3(2.7f, -4.8f, 0);
         Assert.Throws<InvalidOperationException>(() => t.ScreenPos()); // not wired: a clear error

@@ -29,7 +29,7 @@ internal sealed class LangFixture : IDisposable
         Directory.CreateDirectory(StreamingAssets);
         ResManager.DataFolder = Path.Combine(Root, "data");
         _keys = new KeySourceScope(new FixedKeyHolders(("AESKey", "0123456789abcdef0123456789abcdef", "fedcba9876543210")), Prefs);
-        H = new CoreHost();
+        H = new TestHost();
         var decoders = ResourceDecoders.CreateDefault();
         // A font stand-in: a ".font" file names the font it makes.
         decoders.Register(new[] { ".font" }, (_, b) => Font.CreateBoxes(Encoding.UTF8.GetString(b)));
@@ -46,7 +46,7 @@ internal sealed class LangFixture : IDisposable
     public Dictionary<string, byte[]> Files { get; } = new();
     public MemoryPlainPrefs Prefs { get; } = new();
     public FakePlatform Platform { get; } = new();
-    public CoreHost H { get; }
+    public TestHost H { get; }
     public ResManager Rm { get; }
     public CaptureLogSink Log => H.Log;
 

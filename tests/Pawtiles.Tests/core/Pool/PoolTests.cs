@@ -17,7 +17,7 @@ public class PoolTests
 
     private sealed class Fixture : IDisposable
     {
-        public readonly CoreHost H = new();
+        public readonly TestHost H = new();
         public readonly QorUtility.Pool Pool;
         public readonly GameObject Template;
 
@@ -175,7 +175,7 @@ public class PoolTests
     [Fact]
     public void GenericPool_NewestWins_OlderDestroyedLeavesTheNewest()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var older = h.Make("a").AddComponent<CoinPool>();
         var newer = h.Make("b").AddComponent<CoinPool>();
         Assert.Same(newer, CoinPool.Ins);

@@ -13,7 +13,7 @@ public class UtilityComponentTests
     [InlineData(true, 5)]  // 1 s of real time after the start at 0.25 s
     public void AutoDestroy_WaitsItsDelayOnTheChosenClock(bool realTime, int framesAlive)
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         h.Host.Time.TimeScale = 0.5f;
         var go = h.Make("fx");
         var auto = go.AddComponent<AutoDestroy>();
@@ -39,7 +39,7 @@ public class UtilityComponentTests
     [Fact]
     public void CameraLayerCull_BuildsThe32DistancesAndHandsThemToItsCamera()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var cull = new FakeCull();
         h.Host.SetService<ICameraLayerCull>(cull);
         var cam = h.Make("cam");
@@ -72,7 +72,7 @@ public class UtilityComponentTests
     [Fact]
     public void CommonPlayerSetting_AppliesFrameRateAndSleepWhenCreated()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var display = new FakeDisplay();
         h.Host.SetService<IDisplaySettings>(display);
         var go = h.Make("settings");
@@ -87,7 +87,7 @@ public class UtilityComponentTests
     [Fact]
     public void DestroyOnAwake_RemovesItsObjectAtOnce()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var parent = h.Make("parent");
         var go = h.Make("temp", parent.Transform);
         go.AddComponent<DestroyOnAwake>();
@@ -97,9 +97,9 @@ public class UtilityComponentTests
 
     private sealed class FakeTemplates : ITemplateLoader
     {
-        public readonly CoreHost H;
+        public readonly TestHost H;
         public readonly List<string> Asked = new();
-        public FakeTemplates(CoreHost h) => H = h;
+        public FakeTemplates(TestHost h) => H = h;
         public GameObject? InstantiateTemplate(string path, Transform? parent)
         {
             Asked.Add(path);
@@ -115,7 +115,7 @@ public class UtilityComponentTests
     [InlineData(true)]
     public void LoadPrefabOnAwake_CopiesTemplatesThenResourcesInOrder(bool asParent)
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var loader = new FakeTemplates(h);
         h.Host.SetService<ITemplateLoader>(loader);
         var t1 = h.Make("T1");
@@ -155,7 +155,7 @@ public class UtilityComponentTests
     [Fact]
     public void StaticBatchThis_CombinesItsObjectAtStart()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var batching = new FakeBatching();
         h.Host.SetService<IStaticBatching>(batching);
         var go = h.Make("scenery");
@@ -177,7 +177,7 @@ public class UtilityComponentTests
     [Fact]
     public void ShowFPS_MeasuresRealTimeAndDrawsAScaledLabel()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var screen = new FakeScreen();
         h.Host.SetService<IScreenInfo>(screen);
         h.Host.SetService<IScreenLabels>(screen);
@@ -210,7 +210,7 @@ public class UtilityFunctionTests
     [Fact]
     public void InvalidMasksLogAndLeaveLayersAlone()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var root = h.Make("root");
         root.Layer = 5;
         Assert.Equal(-1, LayerUtility.GetLayerIndex(0));
@@ -233,7 +233,7 @@ public class UtilityFunctionTests
     [Fact]
     public void SetLayerRecursion_ReachesInactiveDescendants()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var root = h.Make("root");
         var a = h.Make("a", root.Transform);
         var a1 = h.Make("a1", a.Transform);
@@ -250,7 +250,7 @@ public class UtilityFunctionTests
     [Fact]
     public void RangeFloat_IsHalfOpenAndDrawsWithinItsEnds()
     {
-        using var h = new CoreHost(seed: 7);
+        using var h = new TestHost(seed: 7);
         var r = new RangeFloat(1f, 2f);
         Assert.True(r.InsideRange(1f));
         Assert.True(r.InsideRange(1.999f));
@@ -262,7 +262,7 @@ public class UtilityFunctionTests
     [Fact]
     public void UniformLerp_AdvancesTheCallersTimerByGameTime()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         h.Frame(0.25f);
         float timer = 0f;
         Assert.Equal(2.5f, MathUtility.UniformLerp(0f, 10f, ref timer, 1f));
@@ -300,7 +300,7 @@ public class UtilityFunctionTests
     [Fact]
     public void StopWatch_LogsWholeMillisecondsAndRefusesMisuse()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var clock = new SteppedClock();
         StopWatchUtil.Clock = clock;
         try

@@ -5,7 +5,7 @@ namespace Pawtiles.Tests.Core.Render;
 
 public class AtlasTests : IDisposable
 {
-    private readonly CoreHost _t = new();
+    private readonly TestHost _t = new();
 
     public void Dispose() => _t.Dispose();
 

@@ -4,7 +4,7 @@ namespace Pawtiles.Tests.Core.Render;
 
 public class ResourceManagerTests : IDisposable
 {
-    private readonly CoreHost _t = new();
+    private readonly TestHost _t = new();
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "pawtiles-resmgr-" + Guid.NewGuid().ToString("N"));
 
     public ResourceManagerTests()

@@ -5,7 +5,7 @@ namespace Pawtiles.Tests.Core.Render;
 
 public class UIFontDirtyTests : IDisposable
 {
-    private readonly CoreHost _t = new();
+    private readonly TestHost _t = new();
 
     public void Dispose() => _t.Dispose();
 
@@ -75,7 +75,7 @@ public class UIFontDirtyTests : IDisposable
 
 public class UIEffectOrderTests : IDisposable
 {
-    private readonly CoreHost _t = new();
+    private readonly TestHost _t = new();
 
     public void Dispose() => _t.Dispose();
 

@@ -43,7 +43,7 @@ public sealed class ResFixture : IDisposable
         File.WriteAllText(Path.Combine(Root, "StreamingAssets", "language.txt"), "packaged language");
         ResManager.DataFolder = Path.Combine(Root, "data");
 
-        H = new CoreHost();
+        H = new TestHost();
         Store = new CountingStore(new Dictionary<string, byte[]>
         {
             ["UI/MainBoard.json"] = Bytes("packaged board"),
@@ -63,7 +63,7 @@ public sealed class ResFixture : IDisposable
     }
 
     public string Root { get; }
-    public CoreHost H { get; }
+    public TestHost H { get; }
     public CountingStore Store { get; }
     public TemplateRegistry Templates { get; }
     public ResManager Rm { get; }

@@ -176,7 +176,7 @@ public class ResManagerLoadTests
     public void EachHostKeepsItsOwnInstanceWhenHostsTakeTurns()
     {
         using var f = new ResFixture();
-        using var other = new CoreHost(); // now the current host
+        using var other = new TestHost(); // now the current host
         var theirs = ResManager.Ins;
         Assert.Same(other.Host, theirs.Host);
 

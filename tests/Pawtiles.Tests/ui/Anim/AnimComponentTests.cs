@@ -18,7 +18,7 @@ public class AnimComponentTests
         Enumerable.Range(0, n).Select(i => Sprite.Create(Texture.White, name: "f" + i)).ToList();
 
     /// <summary>Runs <paramref name="frames"/> frames and writes the frame index shown after each as runs "index x frames".</summary>
-    private static string Runs(CoreHost h, Func<int> shown, int frames)
+    private static string Runs(TestHost h, Func<int> shown, int frames)
     {
         var runs = new List<(int index, int count)>();
         for (int i = 0; i < frames; i++)
@@ -34,7 +34,7 @@ public class AnimComponentTests
     [Fact]
     public void Sprite_frames_loop_with_a_pause_on_the_first_frame()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var go = h.Make("anim");
         var image = go.AddComponent<Image>();
         var sprites = Sprites(5);
@@ -52,7 +52,7 @@ public class AnimComponentTests
     [Fact]
     public void Sprite_frames_played_once_keep_the_last_and_play_calls_are_ignored_while_playing_on_load()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var go = h.Make("anim");
         var renderer = go.AddComponent<SpriteRenderer>();
         var anim = go.AddComponent<SpriteFrameAnim>();
@@ -77,7 +77,7 @@ public class AnimComponentTests
         Assert.False(onLoad.IsPlaying);
     }
 
-    private static (AnimatedButton button, Animator animator, List<string> clicks) PressableButton(CoreHost h)
+    private static (AnimatedButton button, Animator animator, List<string> clicks) PressableButton(TestHost h)
     {
         var go = h.Make("btn");
         var animator = go.AddComponent<Animator>();
@@ -97,7 +97,7 @@ public class AnimComponentTests
     [Fact]
     public void Animated_button_plays_its_press_then_clicks_a_tenth_of_a_second_later()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var (button, animator, clicks) = PressableButton(h);
         button.OnPointerDown(new PointerEventData(PointerButton.Primary));
         h.Frame(Step);
@@ -124,7 +124,7 @@ public class AnimComponentTests
     [InlineData(true, PointerButton.Primary, false)]
     public void Animated_button_ignores_presses_when_off_secondary_or_inactive(bool interactable, PointerButton pointer, bool enabled)
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var (button, animator, clicks) = PressableButton(h);
         button.interactable = interactable;
         button.Enabled = enabled;
@@ -137,7 +137,7 @@ public class AnimComponentTests
     [Fact]
     public void Animator_end_is_reported_once_per_play_even_when_a_frame_jumps_past_it()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var go = h.Make("anim");
         var animator = go.AddComponent<Animator>();
         animator.Enabled = false;
@@ -159,7 +159,7 @@ public class AnimComponentTests
     [Fact]
     public void Sprite_swapper_shows_the_disabled_sprite_first()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var go = h.Make("swap");
         var image = go.AddComponent<Image>();
         var swapper = go.AddComponent<SpriteSwapper>();
@@ -174,7 +174,7 @@ public class AnimComponentTests
     [Fact]
     public void Random_move_walks_straight_legs_on_the_circle_at_its_speed()
     {
-        using var h = new CoreHost(seed: 7);
+        using var h = new TestHost(seed: 7);
         var go = h.Make("wander");
         go.Transform.LocalPosition = new Vector3(5, 5, 0);
         var move = go.AddComponent<UIRandomMove>();
@@ -200,7 +200,7 @@ public class AnimComponentTests
     [Fact]
     public void Delayed_button_pops_in_on_real_time_and_delayed_animator_wakes_late()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         h.Host.Time.TimeScale = 0f; // real time runs on while the game is paused
         var go = h.Make("btn");
         var btn = go.AddComponent<DelayBtn>();
@@ -229,7 +229,7 @@ public class AnimComponentTests
     [Fact]
     public void Typewriter_text_types_out_and_shows_everything_when_killed()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var go = h.Make("letter");
         var label = go.AddComponent<Label>();
         label.Text = "Dear <b>cat</b>, hello";
@@ -256,7 +256,7 @@ public class AnimComponentTests
     [Fact]
     public void Start_tweens_disable_themselves_when_done_unless_they_loop_for_ever()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         SDoTween Make<T>(string name, bool loop, int count, LoopType type) where T : SDoTween, new()
         {
             var t = h.Make(name).AddComponent<T>();
@@ -289,7 +289,7 @@ public class AnimComponentTests
     [Fact]
     public void Dialog_slides_in_by_its_offset_from_where_it_rests()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var canvas = h.Make("canvas");
         canvas.Transform.LocalScale = new Vector3(0.01f);
         canvas.Transform.Position = new Vector3(3, 2, 0); // world and local differ
@@ -314,7 +314,7 @@ public class AnimComponentTests
     [Fact]
     public void Window_show_replays_the_tween_components_from_their_start()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var go = h.Make("window");
         var move = go.AddComponent<PositionTweenComponent>();
         move.To = new Vector3(10, 0, 0);
@@ -331,7 +331,7 @@ public class AnimComponentTests
     [Fact]
     public void Scrolling_and_spinning_follow_the_frame_time()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var raw = h.Make("raw").AddComponent<RawImage>();
         raw.UvRect = new Rect(0.25f, 0.5f, 2f, 2f);
         raw.GameObject.AddComponent<RawImageUVMove>().Speed = 0.5f;

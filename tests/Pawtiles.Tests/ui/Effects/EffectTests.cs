@@ -9,7 +9,7 @@ namespace Pawtiles.Tests.UI.Effects;
 
 internal static class Ui
 {
-    public static T Make<T>(CoreHost t, Vector2 size, Transform? parent = null) where T : Component, new()
+    public static T Make<T>(TestHost t, Vector2 size, Transform? parent = null) where T : Component, new()
     {
         var go = new GameObject(typeof(T).Name, t.Host, typeof(RectTransform));
         if (parent is not null) go.Transform.SetParent(parent, false);
@@ -36,7 +36,7 @@ internal static class Ui
 
 public class CircleImageTests : IDisposable
 {
-    private readonly CoreHost _t = new();
+    private readonly TestHost _t = new();
     public void Dispose() => _t.Dispose();
 
     private CircleImage Circle(bool fill, float percent)
@@ -134,7 +134,7 @@ public class CircleImageTests : IDisposable
 
 public class ClipEffectTests : IDisposable
 {
-    private readonly CoreHost _t = new();
+    private readonly TestHost _t = new();
     public void Dispose() => _t.Dispose();
 
     private Image Simple() => Ui.Make<Image>(_t, new Vector2(100, 100));
@@ -185,7 +185,7 @@ public class ClipEffectTests : IDisposable
 
 public class VerticalTextTests : IDisposable
 {
-    private readonly CoreHost _t = new();
+    private readonly TestHost _t = new();
     public void Dispose() => _t.Dispose();
 
     private (Label label, VerticalText v) Text(string text, float width)
@@ -270,7 +270,7 @@ public class UGUIGreyTests : IDisposable
         finally { UGUIGrey.Reset(); }
     }
 
-    private readonly CoreHost _t = new();
+    private readonly TestHost _t = new();
     public void Dispose() => _t.Dispose();
 
     [Fact]

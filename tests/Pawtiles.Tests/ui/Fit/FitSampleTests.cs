@@ -16,7 +16,7 @@ public class FitSampleTests
     [InlineData(960, 540, "L987 R987")]
     public void The_hole_stays_on_the_button_in_screen_pixels_through_a_resize(int w, int h, string bars)
     {
-        using var t = new CoreHost();
+        using var t = new TestHost();
         RenderSystem.Of(t.Host);
         ScreenInfo.Of(t.Host).SetSize(540, 960);
         FitSample.Build(t.Host);

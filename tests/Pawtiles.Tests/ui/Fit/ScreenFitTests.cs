@@ -9,7 +9,7 @@ namespace Pawtiles.Tests.UI.Fit;
 /// <summary>A camera, a 1080x1920 "expand" canvas with the fit, its game area, safe-area panel and four bars.</summary>
 internal sealed class FitScene : IDisposable
 {
-    public readonly CoreHost T = new();
+    public readonly TestHost T = new();
     public readonly ScreenFit Fit;
     public readonly RectTransform Canvas, Game, Safe, Left, Right, Top, Bottom;
 
@@ -268,7 +268,7 @@ public class FullScreenTests
     [Fact]
     public void Without_a_fit_it_leaves_the_panel_alone()
     {
-        using var t = new CoreHost();
+        using var t = new TestHost();
         EngineObject.DestroyImmediate(t.Make("gone").AddComponent<ScreenFit>());
         Assert.Null(ScreenFit.Ins);
         var go = new GameObject("p", t.Host, typeof(RectTransform));

@@ -13,13 +13,13 @@ public sealed class FocusFixture : IDisposable
 {
     public FocusFixture(bool enable = true)
     {
-        H = new CoreHost();
+        H = new TestHost();
         Keys = ManualInputSource.Install(H.Host);
         M = FocusManager.Ins;
         if (enable) M.Enable = true;
     }
 
-    public CoreHost H { get; }
+    public TestHost H { get; }
     public EngineHost Host => H.Host;
     public ManualInputSource Keys { get; }
     public FocusManager M { get; }
@@ -55,7 +55,7 @@ public sealed class FocusFixture : IDisposable
         return () => n;
     }
 
-    public void Frames(int n, float dt = CoreHost.Dt) => H.Frames(n, dt);
+    public void Frames(int n, float dt = TestHost.Dt) => H.Frames(n, dt);
 
     /// <summary>Enough frames for new items to register and the manager to choose.</summary>
     public void Settle() => Frames(5);

@@ -10,7 +10,7 @@ namespace Pawtiles.Tests.UI.Masks;
 /// <summary>A 1080x1920 screen seen by an orthographic camera of size 9.6: 0.01 world units per pixel.</summary>
 internal sealed class OrthoScene : IDisposable
 {
-    public readonly CoreHost T = new();
+    public readonly TestHost T = new();
     public readonly Camera Cam;
 
     public OrthoScene()
@@ -253,7 +253,7 @@ public class PotSpriteTests
     [Fact]
     public void A_pixel_sized_quad_centred_on_its_object_that_follows_its_settings()
     {
-        using var t = new CoreHost();
+        using var t = new TestHost();
         var p = t.Make("pot").AddComponent<PotSprite>();
         var tex = Texture.FromColors(2, 2, new Color[4], "t");
         p.Size = new Vector2(200, 100);

@@ -36,7 +36,7 @@ public sealed class FixedArea(float min, float max) : IMoveArea
 [Collection(UiStatics.Name)]
 public class WidgetTests
 {
-    private static (TabBtn tab, Toggle toggle, GameObject content) Tab(CoreHost h, Transform bar, string name, List<string> trace, ToggleGroup group)
+    private static (TabBtn tab, Toggle toggle, GameObject content) Tab(TestHost h, Transform bar, string name, List<string> trace, ToggleGroup group)
     {
         var go = h.Make(name, bar);
         var toggle = go.AddComponent<Toggle>();
@@ -54,7 +54,7 @@ public class WidgetTests
     [Fact]
     public void Tabs_turn_the_others_off_first_and_ignore_repeats_and_switch_offs()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var bar = h.Make("bar");
         var group = bar.AddComponent<ToggleGroup>();
         group.AllowSwitchOff = true;
@@ -85,7 +85,7 @@ public class WidgetTests
     [Fact]
     public void Copied_tab_answers_only_its_own_toggle()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var bar = h.Make("bar");
         var trace = new List<string>();
         var (a, _, _) = Tab(h, bar.Transform, "A", trace, bar.AddComponent<ToggleGroup>());
@@ -101,7 +101,7 @@ public class WidgetTests
     [Fact]
     public void Simple_list_copies_the_template_once_and_refuses_short_resets()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var list = h.Make("list").AddComponent<SimpleList>();
         var template = h.Make("item", list.Transform).AddComponent<TextItem>();
         list.template = template;
@@ -129,7 +129,7 @@ public class WidgetTests
     [InlineData("Reset", true, true, false, "ShowByFunc: Pawtiles.Tests.UI.Widgets.Conditions.Reset is not a visibility predicate!")]
     public void Show_by_func_calls_only_visibility_predicates(string func, bool show, bool visible, bool called, string? error)
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var conditions = h.Make("owner").AddComponent<Conditions>();
         var target = h.Make("target");
         var go = new GameObject("switch", h.Host);
@@ -150,7 +150,7 @@ public class WidgetTests
     [Fact]
     public void Show_by_func_without_targets_switches_its_own_object()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var conditions = h.Make("owner").AddComponent<Conditions>();
         var go = new GameObject("switch", h.Host);
         go.SetActive(false);
@@ -168,7 +168,7 @@ public class WidgetTests
         var before = Localization.Language;
         try
         {
-            using var h = new CoreHost();
+            using var h = new TestHost();
             var results = new List<bool>();
             foreach (var lang in new[] { LanguageEnum.en, LanguageEnum.zh })
             {
@@ -188,7 +188,7 @@ public class WidgetTests
     [Fact]
     public void Order_record_puts_sprites_just_above_the_character()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var cat = h.Make("cat");
         var body = h.Make("body", cat.Transform);
         var player = body.AddComponent<FakePlayer>();
@@ -220,7 +220,7 @@ public class WidgetTests
         var before = ScaleByMove.CurrentArea;
         try
         {
-            using var h = new CoreHost();
+            using var h = new TestHost();
             var go = h.Make("cat");
             var scale = go.AddComponent<ScaleByMove>();
             scale.Init(50, 80); // no room yet: warned, unchanged
@@ -250,7 +250,7 @@ public class WidgetTests
     [Fact]
     public void Raw_image_pot_and_screen_cover_sprite_size_themselves()
     {
-        using var h = new CoreHost();
+        using var h = new TestHost();
         var raw = new GameObject("raw", h.Host, typeof(RectTransform));
         var rect = (RectTransform)raw.Transform;
         rect.AnchorMin = new Vector2(0.2f, 0.3f);
