@@ -228,16 +228,23 @@ public class FullScreenTests
         AssertCorners(s.Game.GetWorldCorners(), panel.GetWorldCorners());
     }
 
-    [Fact]
-    public void A_side_without_its_flag_stops_at_the_safe_area()
+    // A full-screen panel whose top stops at the safe area, fitted once.
+    private static RectTransform TopTrimmedPanel(FitScene s)
     {
-        // the top 300 pixels are a cut-out: the safe area ends 270 canvas units below the game area's top
-        using var s = new FitScene(1000, 2500, new Rect(0, 0, 1000, 2200));
         var panel = s.Child("Panel", s.Canvas, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f));
         s.T.Frames(2);
         var full = panel.GameObject.AddComponent<FullScreen>();
         full.ExtendToTop = false;
         full.Fit();
+        return panel;
+    }
+
+    [Fact]
+    public void A_side_without_its_flag_stops_at_the_safe_area()
+    {
+        // the top 300 pixels are a cut-out: the safe area ends 270 canvas units below the game area's top
+        using var s = new FitScene(1000, 2500, new Rect(0, 0, 1000, 2200));
+        var panel = TopTrimmedPanel(s);
         var game = s.Game.GetWorldCorners();
         var safeTop = s.Safe.GetWorldCorners()[1].Y;
         var got = panel.GetWorldCorners();
@@ -252,11 +259,7 @@ public class FullScreenTests
     public void A_trimmed_side_follows_the_safe_area_of_a_new_fit()
     {
         using var s = new FitScene(1000, 2500, new Rect(0, 0, 1000, 2200));
-        var panel = s.Child("Panel", s.Canvas, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f));
-        s.T.Frames(2);
-        var full = panel.GameObject.AddComponent<FullScreen>();
-        full.ExtendToTop = false;
-        full.Fit();
+        var panel = TopTrimmedPanel(s);
 
         s.SetScreen(1000, 2000, new Rect(0, 0, 1000, 1500)); // a resized window with a deeper cut-out
         s.T.Frames(2);

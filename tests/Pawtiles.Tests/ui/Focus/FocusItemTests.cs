@@ -194,28 +194,34 @@ public class FocusItemTests
         Assert.Equal(start.Y + dy, content.LocalPosition.Y, 2);
     }
 
+    private static FocusFinger Finger(FocusFixture f)
+    {
+        var go = new GameObject("Finger", f.Host, typeof(RectTransform));
+        var finger = go.AddComponent<FocusFinger>();
+        finger.traContent = (RectTransform)go.Transform;
+        return finger;
+    }
+
     [Fact]
     public void The_highlight_jumps_to_a_chosen_item_and_glides_after_arrow_moves()
     {
         using var f = new FocusFixture();
-        var fingerGo = new GameObject("Finger", f.Host, typeof(RectTransform));
-        var finger = fingerGo.AddComponent<FocusFinger>();
-        finger.traContent = (RectTransform)fingerGo.Transform;
+        var finger = Finger(f);
         var root = f.Root("Win");
         var a = f.Item(root, "A", 2, 1);
         var b = f.Item(root, "B", 4, 1);
         f.Settle();
-        Assert.Equal(new Vector3(2, 1, 0), finger.traContent.Position);
+        Assert.Equal(new Vector3(2, 1, 0), finger.traContent!.Position);
 
         f.Keys.KeyDown(InputKey.Right);
         f.H.Frame();
         f.Keys.KeyUp(InputKey.Right);
         f.H.Frame();
         f.H.Frame();
-        float x = finger.traContent.Position.X;
+        float x = finger.traContent!.Position.X;
         Assert.InRange(x, 2.1f, 3.9f); // on its way
         f.Frames(60);
-        Assert.Equal(4, finger.traContent.Position.X, 2);
+        Assert.Equal(4, finger.traContent!.Position.X, 2);
         Assert.Same(b, f.M.CurrentFocusItem);
         Assert.NotSame(a, f.M.CurrentFocusItem);
     }
@@ -224,17 +230,15 @@ public class FocusItemTests
     public void A_jump_lands_the_highlight_on_the_item_depth_and_a_glide_flattens_it()
     {
         using var f = new FocusFixture();
-        var fingerGo = new GameObject("Finger", f.Host, typeof(RectTransform));
-        var finger = fingerGo.AddComponent<FocusFinger>();
-        finger.traContent = (RectTransform)fingerGo.Transform;
+        var finger = Finger(f);
         var root = f.Root("Win");
         var a = f.Item(root, "A", 2, 1);
         a.Transform.LocalPosition = new Vector3(2, 1, 5);
         while (f.M.CurrentFocusItem is null) f.H.Frame();
         f.H.Frame();
-        Assert.Equal(new Vector3(2, 1, 5), finger.traContent.Position); // the jump takes the whole focus position
+        Assert.Equal(new Vector3(2, 1, 5), finger.traContent!.Position); // the jump takes the whole focus position
         f.H.Frame(); // the glides after it move in the plane only
-        Assert.Equal(new Vector3(2, 1, 0), finger.traContent.Position);
+        Assert.Equal(new Vector3(2, 1, 0), finger.traContent!.Position);
     }
 
     [Fact]
