@@ -51,8 +51,7 @@ public class FocusManager : Component
     }
 
     /// <summary>The live manager of the current host, without making one (for teardown paths).</summary>
-    public static FocusManager? Existing =>
-        Alive(_ins) && ReferenceEquals(_ins!.Host, EngineHost.Current) ? _ins : null;
+    public static FocusManager? Existing => HostScope.Live(_ins);
 
     public bool Enable
     {
