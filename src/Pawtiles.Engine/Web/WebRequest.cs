@@ -14,8 +14,8 @@ namespace Pawtiles.Engine;
 /// Every request is bounded: it fails when a whole <see cref="StallTimeoutSeconds"/> window passes in which less
 /// than <see cref="MinProgressBytes"/> moved (a silent server or a drip), when an http(s) response is larger than
 /// <see cref="MaxResponseBytes"/> (an announced length over the cap fails before the body is read, and the body
-/// buffer never grows past the cap), and after <see cref="TimeoutSeconds"/> in all when that is set. A failed,
-/// aborted or abandoned transfer is cancelled and its connection closed. Unset limits take the manager's.
+/// buffer never grows past the cap), and after <see cref="TimeoutSeconds"/> in all when that is set. A stalled,
+/// oversized, timed-out, aborted or abandoned transfer is cancelled and its connection closed. Unset limits take the manager's.
 /// </summary>
 public sealed class WebRequest : IYieldInstruction
 {
