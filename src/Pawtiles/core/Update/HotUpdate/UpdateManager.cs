@@ -199,7 +199,7 @@ public sealed class UpdateManager : Component
         {
             const string error = "No update service address is configured";
             UpdaterLog.LogWaring(error);
-            Tell(nameof(IUpdateListener.OnError), l => l.OnError(error));
+            ReportCheckError(error);
             return;
         }
 
@@ -214,7 +214,7 @@ public sealed class UpdateManager : Component
         HttpManager.Send(Bounded(WebRequest.PostForm(CheckUpdateUrl, form), null), (error, www) => Guarded(() => OnCheckAnswer(error, www), ReportCheckError), null, -1f);
     }
 
-    // The manager's own time-out; the cap is the engine's for answers unless given.
+    // The manager's stall time-out, and a cap when given (else the engine's cap for answers).
     private WebRequest Bounded(WebRequest request, long? maxBytes)
     {
         request.StallTimeoutSeconds = TimeoutSeconds;
@@ -262,8 +262,7 @@ public sealed class UpdateManager : Component
         }
         if (answer["E"].IsString)
         {
-            var serviceError = answer["E"].OptString();
-            Tell(nameof(IUpdateListener.OnError), l => l.OnError(serviceError));
+            ReportCheckError(answer["E"].OptString());
             return;
         }
 
@@ -318,7 +317,7 @@ public sealed class UpdateManager : Component
     private void Refuse(string error)
     {
         UpdaterLog.LogError(error);
-        Tell(nameof(IUpdateListener.OnError), l => l.OnError(error));
+        ReportCheckError(error);
     }
 
     // ---- verify ----
