@@ -88,11 +88,7 @@ internal readonly record struct PictureHeader(string Format, int Width, int Heig
             {
                 inflated += n;
                 if (inflated > expected) throw new FormatException($"PNG image data inflates beyond the {expected} bytes its header declares");
-                for (int i = 0; i < n; i += 5552) // the largest run before the sums must be reduced
-                {
-                    foreach (byte v in chunk.AsSpan(i, Math.Min(5552, n - i))) { a += v; b += a; }
-                    a %= 65521; b %= 65521;
-                }
+                Adler32.Add(chunk.AsSpan(0, n), ref a, ref b);
             }
         }
         catch (InvalidDataException ex) { throw new FormatException($"PNG image data is damaged ({ex.Message})", ex); }

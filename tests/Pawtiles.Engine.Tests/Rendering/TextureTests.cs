@@ -226,6 +226,21 @@ public class PictureCodecTests
     }
 
     [Fact]
+    public void Adler32_matches_the_byte_by_byte_sum()
+    {
+        var rng = new Random(32);
+        var inputs = new List<byte[]> { new byte[0], Enumerable.Repeat((byte)255, 1 << 20).ToArray() }; // all 255: the largest sums
+        foreach (int length in new[] { 1, 31, 32, 33, 4095, 4096, 4097, 100_003 }) { var d = new byte[length]; rng.NextBytes(d); inputs.Add(d); }
+        foreach (var data in inputs)
+        {
+            uint a = 1, b = 0, ra = 1, rb = 0;
+            foreach (byte v in data) { ra = (ra + v) % 65521; rb = (rb + ra) % 65521; }
+            Adler32.Add(data, ref a, ref b);
+            Assert.True((ra, rb) == (a, b), $"{data.Length} bytes");
+        }
+    }
+
+    [Fact]
     public void A_huge_header_is_refused_before_anything_is_allocated()
     {
         var png = File(Chunk("IHDR", Ihdr(16384, 16384, 8, 6)), Chunk("IDAT", Zlib(new byte[100])));
