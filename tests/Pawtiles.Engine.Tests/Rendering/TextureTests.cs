@@ -250,6 +250,41 @@ public class PictureCodecTests
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 64 << 10, "a 16384x16384 header allocated more than the error");
     }
 
+    // Adam7: each pass takes every dx-th pixel from x0 of every dy-th row from y0; its rows are filtered (none) alone.
+    private static byte[] InterlacedRgba(int w, int h, byte[] rgba)
+    {
+        int[] x0 = { 0, 4, 0, 2, 0, 1, 0 }, y0 = { 0, 0, 4, 0, 2, 0, 1 }, dx = { 8, 8, 4, 4, 2, 2, 1 }, dy = { 8, 8, 8, 4, 4, 2, 2 };
+        var raw = new MemoryStream();
+        for (int p = 0; p < 7; p++)
+            for (int y = y0[p]; y < h; y += dy[p])
+            {
+                if (x0[p] >= w) break;
+                raw.WriteByte(0);
+                for (int x = x0[p]; x < w; x += dx[p]) raw.Write(rgba, (y * w + x) * 4, 4);
+            }
+        var ihdr = Ihdr(w, h, 8, 6);
+        ihdr[12] = 1;
+        return File(Chunk("IHDR", ihdr), Chunk("IDAT", Zlib(raw.ToArray())));
+    }
+
+    public static TheoryData<string, byte[], byte[]> Accepted() => new()
+    {
+        { "interlaced 8-bit RGBA, 5 x 3", InterlacedRgba(5, 3, Pixels(5, 3, 7)), Pixels(5, 3, 7) },
+        { "interlaced 8-bit RGBA, 9 x 9", InterlacedRgba(9, 9, Pixels(9, 9, 3)), Pixels(9, 9, 3) },
+        // 16-bit RGB whose transparent colour is the first pixel's: channels keep their high byte
+        { "16-bit RGB with a transparent colour", File(Chunk("IHDR", Ihdr(2, 1, 16, 2)), Chunk("tRNS", new byte[] { 0x12, 0x34, 0x56, 0x78, 0x9A, 0xBC }),
+            Chunk("IDAT", Zlib(new byte[] { 0, 0x12, 0x34, 0x56, 0x78, 0x9A, 0xBC, 0xFF, 0x00, 0x80, 0x01, 0x00, 0xFF }))),
+            new byte[] { 0x12, 0x56, 0x9A, 0, 0xFF, 0x80, 0x00, 255 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void Pictures_the_earlier_decoder_refused_or_misread_decode(string what, byte[] file, byte[] rgba)
+    {
+        var (_, _, decoded) = Png.Decode(file);
+        Assert.True(rgba.AsSpan().SequenceEqual(decoded), $"{what}: {Convert.ToHexString(decoded)}");
+    }
+
     [Fact]
     public void Jpeg_decodes_close_to_its_source()
     {
