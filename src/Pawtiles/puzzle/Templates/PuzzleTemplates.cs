@@ -125,6 +125,10 @@ public static class PuzzleTemplates
             line.Color = new Color(0.75f, 0.9f, 1f);
             line.SortingLayerName = EffectLayer;
             go.AddComponent<UVChainLightning>();
+            // The line itself is drawn plain; the bolt's picture glows where it starts.
+            var spark = new GameObject("Spark", host);
+            spark.Transform.SetParent(go.Transform, false);
+            Picture(spark, pictures, 0, EffectLayer, 1);
             return go;
         }
         if (path.StartsWith("Prefabs/TileLayer/", StringComparison.Ordinal))
