@@ -106,6 +106,24 @@ public sealed class CellAndSpawnerTests : IDisposable
         Assert.True(N(0, 2).item!.IsRockCandy());
     }
 
+    [Fact]
+    public void A_recolour_without_a_free_colour_still_avoids_the_excluded_one()
+    {
+        for (int seed = 1; seed <= 10; seed++)
+        {
+            _f.H.Host.Random.Reseed(seed);
+            _f.Grid("b r", new Dictionary<string, string> { ["cookies"] = "1,0,0,0,1,0", ["cookies_weight"] = "1,0,0,0,1,0" });
+            // blue is excluded and red is beside the piece: no colour qualifies, so the other used colour is taken
+            var recoloured = N(0, 0).item!.GenerateColor(1)!;
+            Assert.Equal((5, ItemType.Cookie5), (recoloured.color, recoloured.type));
+            Assert.Same(recoloured, N(0, 0).item);
+        }
+        _f.Grid("b .", new Dictionary<string, string> { ["cookies"] = "1,0,0,0,0,0", ["cookies_weight"] = "1,0,0,0,0,0" });
+        var only = N(0, 0).item!;
+        Assert.Same(only, only.GenerateColor(1));
+        Assert.Equal(ItemType.Cookie1, N(0, 0).item!.type);
+    }
+
     private Board GingerbreadBoard(string bottom, int max, string markers = "0,1,2") => _f.Grid($@"
         r b g
         b g r

@@ -230,10 +230,8 @@ public sealed class LevelLoader
         return expanded.Count == 0 ? ItemType.None : expanded[Random.Range(0, expanded.Count)];
     }
 
-    private static bool IsPlainCookie(ItemType t) => t >= ItemType.Cookie1 && t <= ItemType.Cookie6 && ((int)t + 1) % 4 == 0;
-
     /// <summary>A plain cookie drawn by weight; None when no used cookie has a positive weight (an empty loader).</summary>
-    public ItemType RandomCookie() => Draw(UsingCookies, CookieWeight, IsPlainCookie);
+    public ItemType RandomCookie() => Draw(UsingCookies, CookieWeight, Item.IsCookieKind);
 
     /// <summary>
     /// A coloured gingerbread drawn by the gingerbread weights. A level without usable gingerbread weights draws
@@ -243,14 +241,12 @@ public sealed class LevelLoader
     {
         var g = Draw(UsingGingerbreads, GingerbreadWeight, t => t >= ItemType.Gingerbread1 && t <= ItemType.Gingerbread6);
         if (g != ItemType.None) return g;
-        int colour = RandomColorOf(RandomCookie());
+        int colour = PieceKinds.ColourOfCookie(RandomCookie());
         return colour == 0 ? ItemType.None : (ItemType)((int)ItemType.GingerbreadRandom + colour);
     }
 
     /// <summary>The colour of <see cref="RandomCookie"/>: Cookie1 -> 1 .. Cookie6 -> 6; 0 otherwise.</summary>
-    public int RandomColor() => RandomColorOf(RandomCookie());
-
-    private static int RandomColorOf(ItemType cookie) => IsPlainCookie(cookie) ? ((int)cookie + 1) / 4 : 0;
+    public int RandomColor() => PieceKinds.ColourOfCookie(RandomCookie());
 
     public bool ContainsTargetTypeInTargets(TargetType type) => LevelTargets.Any(t => t.TargetType == type);
 }
