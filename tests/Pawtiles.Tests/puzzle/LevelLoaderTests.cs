@@ -170,6 +170,8 @@ public class LevelLoaderTests
         { "item_layer", "no item layer", f => ((JArray)f["layers"]).RemoveAt(1) },
         { "item_layer", "a short layer", f => Layer(f, "item_layer").RemoveAt(8) },
         { "item_layer", "a value past the tileset", f => Layer(f, "item_layer")[0] = 999 },
+        { "tile_layer", "a value naming a missing tile", f => { ((JObject)f["tilesets"][0]["tiles"]).Remove("5"); Layer(f, "tile_layer")[0] = 6; } },
+        { "waffle_layer", "a negative value", f => Layer(f, "waffle_layer")[0] = -1 },
         { "waffle_layer", "a value that is no number", f => Layer(f, "waffle_layer")[0] = "x" },
         { "width", "no width", f => f.Remove("width") },
         { "width", "an unbounded width", f => f["width"] = 5000 },

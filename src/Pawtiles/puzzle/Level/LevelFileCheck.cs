@@ -46,7 +46,7 @@ public static class LevelFileCheck
         if (root is not JObject file) throw new Refused("(file)", "is not a JSON object");
         int column = Size(file, "width");
         int row = Size(file, "height");
-        int tiles = TileCount(file);
+        var tiles = TileIds(file);
         Layers(file, row * column, tiles, result);
         if (file["properties"] is not JObject props) throw new Refused("properties", "is missing or not an object");
         Properties(props, movesFromRecord, result);
@@ -61,23 +61,22 @@ public static class LevelFileCheck
         return v;
     }
 
-    private static int TileCount(JObject file)
+    private static HashSet<string> TileIds(JObject file)
     {
         if (file["tilesets"] is not JArray sets || sets.Count == 0 || sets[0]["tiles"] is not JObject tiles)
             throw new Refused("tilesets", "has no first tileset with \"tiles\"");
-        int max = -1;
+        var ids = new HashSet<string>(StringComparer.Ordinal);
         foreach (var id in tiles.Keys)
         {
-            if (!LevelValues.TryInt(id, out var n) || n < 0) throw new Refused("tilesets", $"has a tile id '{id}' that is not a whole number");
             if (LevelValues.Text(tiles[id]["image"]) is null) throw new Refused("tilesets", $"tile {id} has no \"image\"");
-            max = Math.Max(max, n);
+            ids.Add(id);
         }
-        return max + 1;
+        return ids;
     }
 
     private static readonly string[] Recognised = { "tile_layer", "waffle_layer", "item_layer", "cage_layer", "grass_layer", "freeze_layer", "fence_layer" };
 
-    private static void Layers(JObject file, int cells, int tiles, Result result)
+    private static void Layers(JObject file, int cells, HashSet<string> tiles, Result result)
     {
         if (file["layers"] is not JArray layers) throw new Refused("layers", "is missing or not an array");
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -90,7 +89,8 @@ public static class LevelFileCheck
             for (int i = 0; i < data.Count; i++)
             {
                 if (!LevelValues.TryInt(LevelValues.Text(data[i]), out var v)) throw new Refused(name, $"entry {i} is not a whole number");
-                if (v < 0 || v > tiles) throw new Refused(name, $"entry {i} is {v}, which names no tile of the tileset");
+                if (v != 0 && !tiles.Contains((v - 1).ToString(System.Globalization.CultureInfo.InvariantCulture)))
+                    throw new Refused(name, $"entry {i} is {v}, which names no tile of the tileset");
             }
             if (!seen.Add(name)) result.Warnings.Add($"the layer \"{name}\" is given twice; its entries are appended");
         }
