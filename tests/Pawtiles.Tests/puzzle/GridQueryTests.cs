@@ -223,4 +223,15 @@ public sealed class GridQueryTests : IDisposable
         Assert.Same(N(0, 2).item, _f.Board.GetUpperItem(N(2, 2)));
         Assert.Null(_f.Board.GetUpperItem(N(0, 0)));
     }
+
+    [Fact]
+    public void The_harness_dump_writes_the_board_back_in_grid_tokens()
+    {
+        const string grid = "b| r+w3 ~ _\nchocolate_2+c pG+f1 .+d y+g+R\ncollectible_4 rainbow o+B p-";
+        _f.Grid(grid);
+        Assert.Equal(grid.Replace("\n", Environment.NewLine) + Environment.NewLine, _f.H.Dump());
+        var ex = Assert.Throws<TimeoutException>(() => _f.H.Until("a blue cookie turns red", () => false, 3));
+        Assert.Contains("a blue cookie turns red", ex.Message);
+        Assert.Contains("chocolate_2+c", ex.Message);
+    }
 }

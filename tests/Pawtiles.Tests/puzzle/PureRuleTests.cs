@@ -165,6 +165,21 @@ public class PureRuleTests
     }
 
     [Fact]
+    public void A_flying_effect_launches_at_one_unit_a_second_then_flies_at_its_speed_along_its_own_axes()
+    {
+        using var h = new TestHost();
+        var go = h.Make("fly");
+        go.Transform.EulerAngles = new Vector3(0, 0, 90); // its right is the world's up
+        var fly = go.AddComponent<PropFly>();
+        fly.dir = FlyDirection.Right;
+        h.Frames(30, 1f / 60f);
+        Assert.Equal(0.5f, go.Transform.Position.Y, 2);
+        h.Frames(30, 1f / 60f);
+        Assert.Equal(3.0f, go.Transform.Position.Y, 1);
+        Assert.Equal(0f, go.Transform.Position.X, 3);
+    }
+
+    [Fact]
     public void Target_sprites_answer_the_first_sprite_of_a_kind()
     {
         var first = Sprite.Create(Texture.FromColors(1, 1, new[] { Color.White }, "first"));
