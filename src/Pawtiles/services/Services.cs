@@ -12,6 +12,7 @@ public static class Services
     {
         public CommonService? Common;
         public CatService? Cat;
+        public TaskService? Task;
     }
 
     private static State Current
@@ -30,4 +31,7 @@ public static class Services
 
     /// <summary>The cats and their buffs.</summary>
     public static CatService Cat => Current.Cat ??= new CatService();
+
+    /// <summary>The daily tasks.</summary>
+    public static TaskService Task => Current.Task ??= new TaskService();
 }

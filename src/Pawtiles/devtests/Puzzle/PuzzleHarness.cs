@@ -25,6 +25,7 @@ public sealed class PuzzleHarness : IDisposable
         before?.Invoke(Resources.Templates);
         UI.UITemplates.Register(Host);
         PuzzleTemplates.Register(Host);
+        UI.GameBoard.Register(Host);
         Input = ManualInputSource.Install(Host);
         EventSystem.Of(Host);
         var camGo = new GameObject("Main Camera", Host) { Tag = "MainCamera" };
@@ -92,6 +93,38 @@ public sealed class PuzzleHarness : IDisposable
         }
         Release();
     }
+
+    /// <summary>
+    /// A scripted drag from cell <paramref name="a"/>'s centre half a cell toward <paramref name="b"/> and a release,
+    /// through the real input driver; the swap (if the board takes it) has started when this returns.
+    /// </summary>
+    public void Swap((int Row, int Column) a, (int Row, int Column) b, int steps = 3)
+    {
+        Press(a.Row, a.Column);
+        var from = Cell(a.Row, a.Column).Transform.Position;
+        var to = Vector3.Lerp(from, Cell(b.Row, b.Column).Transform.Position, 0.5f);
+        for (int i = 1; i <= steps; i++)
+        {
+            Input.MoveToWorld(Vector3.Lerp(from, to, (float)i / steps), Camera);
+            Frame();
+        }
+        Release();
+    }
+
+    /// <summary>Two presses of a cell 0.1 s apart, each released at once.</summary>
+    public void DoublePress((int Row, int Column) cell)
+    {
+        Press(cell.Row, cell.Column);
+        Release();
+        Frames(4);
+        Press(cell.Row, cell.Column);
+        Release();
+    }
+
+    /// <summary>Steps until the board is unlocked with nothing destroying, falling or flying; fails with the board dump.</summary>
+    public void Settle(int maxFrames = 3000) =>
+        Until("the board to settle", () => Board is { } b && !b.lockSwap && !b._isMatching && b.destroyingItems == 0
+            && b.droppingItems == 0 && b.flyingItems == 0, maxFrames);
 
     /// <summary>The board in level-grid tokens, one line per row.</summary>
     public string Dump() => Board is null ? "" : LevelGrid.Dump(Board);
