@@ -59,6 +59,9 @@ public sealed class PuzzleHarness : IDisposable
         return Board;
     }
 
+    /// <summary>Works on a board made elsewhere (by the in-level display).</summary>
+    public void Adopt(Board board) => Board = board;
+
     public Node Cell(int row, int column) =>
         Board?.GetNode(row, column) ?? throw new ArgumentOutOfRangeException(nameof(row), $"no cell ({row},{column}) on the board");
 
