@@ -29,6 +29,26 @@ public sealed class SpecialPassTests : IDisposable
         Assert.Equal(new[] { (2, 1), (3, 1), (4, 1) }, m[4].Select(p => (p.node!.row, p.node.column)).OrderBy(c => c));
     }
 
+    [Fact]
+    public void The_board_scan_lists_what_each_cells_own_run_query_gives()
+    {
+        var rng = new Random(5);
+        string[] tokens = { "b", "b", "g", "g", "o", "b+f1", "g+c", "marshmallow", ".", "_", "rainbow", "bG", "g|" };
+        for (int round = 0; round < 40; round++)
+        {
+            var grid = string.Join("\n", Enumerable.Range(0, 6).Select(_ => string.Join(" ", Enumerable.Range(0, 7).Select(_ => tokens[rng.Next(tokens.Length)]))));
+            var board = _f.Grid(grid);
+            foreach (var p in board.GetListItems().Where(_ => rng.Next(8) == 0)) p.destroying = true;
+            foreach (var d in new[] { FindDirection.None, FindDirection.Row, FindDirection.Column })
+            {
+                var expected = board._nodes.Select(n => n.FindMatches(d, 3)).Where(r => r is { Count: >= 3 }).ToList();
+                var got = board.GetMatches(d, 3);
+                Assert.True(expected.Count == got.Count, $"{d}\n{grid}");
+                for (int i = 0; i < got.Count; i++) Assert.Equal(expected[i], got[i]);
+            }
+        }
+    }
+
     // The marks the first pass of the cascade leaves, cell by cell.
     private string Pass(string grid)
     {

@@ -132,7 +132,10 @@ public sealed class PuzzleHarness : IDisposable
     /// <summary>The board in level-grid tokens, one line per row.</summary>
     public string Dump() => Board is null ? "" : LevelGrid.Dump(Board);
 
-    public void Frame() => Host.RunFrame(Dt);
+    /// <summary>The length of every frame; 1/60 s unless a test asks for long frames.</summary>
+    public float FrameTime { get; set; } = Dt;
+
+    public void Frame() => Host.RunFrame(FrameTime);
 
     public void Frames(int n) { for (int i = 0; i < n; i++) Frame(); }
 
