@@ -83,9 +83,9 @@ public static class PuzzleSample
         driver.Info = info;
         driver.Level = OptionsOf(host).Level;
         driver.Menu = menu;
-        MakeButton("Prev", canvas, new Vector2(-340, 690), "< Prev").OnClick.AddListener(() => driver.Open(driver.Level - 1));
-        MakeButton("Restart", canvas, new Vector2(0, 690), "Restart").OnClick.AddListener(() => driver.Open(driver.Level));
-        MakeButton("Next", canvas, new Vector2(340, 690), "Next >").OnClick.AddListener(() => driver.Open(driver.Level + 1));
+        MakeButton("Prev", canvas, new Vector2(-340, 620), "< Prev").OnClick.AddListener(() => driver.Open(driver.Level - 1));
+        MakeButton("Restart", canvas, new Vector2(0, 620), "Restart").OnClick.AddListener(() => driver.Open(driver.Level));
+        MakeButton("Next", canvas, new Vector2(340, 620), "Next >").OnClick.AddListener(() => driver.Open(driver.Level + 1));
         MakeButton("Hammer", canvas, new Vector2(-340, -560), "Hammer").OnClick.AddListener(() => driver.Arm(BoosterType.SingleBreaker));
         MakeButton("RowBooster", canvas, new Vector2(0, -560), "Row").OnClick.AddListener(() => driver.Arm(BoosterType.RowBreaker));
         MakeButton("ColumnBooster", canvas, new Vector2(340, -560), "Column").OnClick.AddListener(() => driver.Arm(BoosterType.ColumnBreaker));

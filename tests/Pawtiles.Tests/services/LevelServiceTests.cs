@@ -48,7 +48,7 @@ public class LevelServiceTests
     {
         using var h = new TestHost(seed: 9);
         h.Host.MakeCurrent();
-        Assert.False(Enumerable.Range(0, 200).Any(_ => Utils.GetRandom(0f)));
+        Assert.DoesNotContain(true, Enumerable.Range(0, 200).Select(_ => Utils.GetRandom(0f)));
         Assert.True(Enumerable.Range(0, 200).All(_ => Utils.GetRandom(1f)));
         int hits = Enumerable.Range(0, 4000).Count(_ => Utils.GetRandom(0.25f));
         Assert.InRange(hits, 880, 1120);
