@@ -258,6 +258,20 @@ public sealed class SwapSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_hint_wobble_turns_the_piece_for_a_second_and_back_to_rest()
+    {
+        _f.Grid("b g o\ng o b");
+        var piece = At(0, 1);
+        piece.DoHintTween();
+        H.Frames(6);
+        Assert.NotEqual(0f, piece.Transform.LocalEulerAngles.Z, 1);
+        piece.DoHintTween(); // a second wobble replaces the first
+        H.Frames(75);
+        Assert.Null(piece.hintTween);
+        Assert.Equal(0f, MathF.Abs(piece.Transform.LocalEulerAngles.Z) % 360f, 1);
+    }
+
+    [Fact]
     public void Presses_half_a_second_apart_are_two_single_presses()
     {
         _f.Grid(@"

@@ -230,7 +230,10 @@ public partial class Item : IPointerDownHandler
             board.lockSwap = true;
             Destroy(false, grass);
             DoHide();
-            board.DestroySameColorList(board.levelLoader?.RandomColor() ?? 0, grass);
+            // A level without a cookie colour has nothing to clear; the turn still runs so the board unlocks.
+            int colour = board.levelLoader?.RandomColor() ?? 0;
+            if (colour > 0) board.DestroySameColorList(colour, grass);
+            else board.FindMatches();
         }
     }
 
