@@ -1,0 +1,83 @@
+using Pawtiles.Engine;
+using Pawtiles.Tests.Security;
+using VemPlugin.Security;
+using VemPlugin.Update;
+
+namespace Pawtiles.Tests.Services;
+
+/// <summary>
+/// The meta game on a headless host: the packaged resources, a temporary data folder with the real settings file
+/// under the encrypted store, fixed cipher keys and a manual device clock. <see cref="Restart"/> is a new run of
+/// the app on the same folder and clock (the services live per host, so a new host loads them afresh).
+/// </summary>
+internal sealed class MetaGame : IDisposable
+{
+    public static readonly DateTimeOffset DefaultStart = new(2026, 3, 4, 15, 30, 0, TimeSpan.FromHours(8));
+    private readonly IKeyHolderSource _keys = KeyHolders.Source;
+
+    public MetaGame(DateTimeOffset? start = null, TimeZoneInfo? zone = null, string? dataFolder = null)
+    {
+        Data = dataFolder ?? Directory.CreateTempSubdirectory("pawtiles-meta-").FullName;
+        Clock = new ManualDeviceClock(start ?? DefaultStart, zone);
+        KeyHolders.Source = new FixedKeyHolders(("AESKey", "0123456789abcdef0123456789abcdef", "fedcba9876543210"));
+        H = Start();
+    }
+
+    public string Data { get; }
+    public ManualDeviceClock Clock { get; }
+    public TestHost H { get; private set; }
+    public EngineHost Host => H.Host;
+    public CaptureLogSink Log => H.Log;
+    public PlainSettings Settings => Host.RequireService<PlainSettings>();
+    public string SettingsFile => Path.Combine(Data, PlainSettings.DefaultFileName);
+
+    /// <summary>Ends this run (without saving: a kill) and starts the next on the same data folder and clock.</summary>
+    public void Restart()
+    {
+        H.Dispose();
+        H = Start();
+    }
+
+    /// <summary>Ends this run the way the app quits: the quit notice saves.</summary>
+    public void Quit() => Host.NotifyQuit();
+
+    public void Frames(int n, float dt = TestHost.Dt) => H.Frames(n, dt);
+
+    /// <summary>The raw (encrypted) text stored for a key, as the plain store holds it.</summary>
+    public string Raw(string key) => PlayerPrefsAES.Store.GetString(PlayerPrefsAES.HashedKey(key), "");
+
+    public void PutRaw(string key, string stored) => PlayerPrefsAES.Store.SetString(PlayerPrefsAES.HashedKey(key), stored);
+
+    public string[] DamagedFiles() =>
+        Directory.Exists(Path.Combine(Data, global::UI.Utils.DamagedFolderName)) ? Directory.GetFiles(Path.Combine(Data, global::UI.Utils.DamagedFolderName)) : [];
+
+    private TestHost Start()
+    {
+        var t = new TestHost();
+        t.Host.DeviceClock = Clock;
+        Wire(t.Host, Data);
+        return t;
+    }
+
+    /// <summary>What the composition gives the meta game: resources and templates, and the settings file under the encrypted store.</summary>
+    public static void Wire(EngineHost host, string dataFolder)
+    {
+        ResManager.DataFolder = dataFolder;
+        MainThreadDispatcher.Install(host);
+        var res = ResourceSystem.Install(host, Path.Combine(AppContext.BaseDirectory, "Resources"));
+        RenderingDecoders.Register(res.Decoders);
+        global::UI.UITemplates.Register(res.Templates);
+        var settings = new PlainSettings(Path.Combine(dataFolder, PlainSettings.DefaultFileName));
+        host.SetService(settings);
+        settings.Attach(host);
+        PlayerPrefsAES.Store = new EnginePlainPrefs(settings);
+    }
+
+    public void Dispose()
+    {
+        H.Dispose();
+        KeyHolders.Source = _keys;
+        ResManager.DataFolder = null;
+        try { Directory.Delete(Data, recursive: true); } catch (IOException) { }
+    }
+}
