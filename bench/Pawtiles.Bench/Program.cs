@@ -12,6 +12,7 @@ public static class Program
         ["tweens"] = () => Console.WriteLine(TweenBench.Run()),
         ["drawlist"] = DrawListBench.Run,
         ["offer"] = UpdateOfferBench.Run,
+        ["pictures"] = PictureBench.Run,
     };
 
     public static int Main(string[] args)
