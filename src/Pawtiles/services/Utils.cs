@@ -76,7 +76,7 @@ public static partial class Utils
     public static void SaveInfoJson(IInfo info, JToken token) => SaveJson(InfoKey(info), token);
 
     /// <summary>Writes the settings store to disk now (the registry does so after every save of the services).</summary>
-    internal static void FlushSaves() => EngineHost.Current?.GetService<PlainSettings>()?.Save();
+    internal static void FlushSaves() => PlayerPrefsAES.Flush();
 
     /// <summary>The folder the settings file lives in, where damaged records are kept.</summary>
     internal static string DataFolder =>

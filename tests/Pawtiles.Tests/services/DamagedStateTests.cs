@@ -27,7 +27,7 @@ public class DamagedStateTests
         PlayerPrefsAES.SetLong(TodayService.RefreshTimeKey, game.Clock.Now.ToUnixTimeSeconds());
         var raw = stored();
         game.PutRaw(CommonService.RecordKey, raw);
-        game.Settings.Save();
+        game.Settings.Flush();
         game.Restart();
 
         var common = global::UI.Services.Common;
@@ -72,7 +72,7 @@ public class DamagedStateTests
     {
         using var game = new MetaGame();
         Utils.SaveJson(CommonService.RecordKey, new JObject { ["Coin"] = -40, ["Diamond"] = 9_000_000_000L });
-        game.Settings.Save();
+        game.Settings.Flush();
         game.Restart();
         Assert.Equal(0, global::UI.Services.Common.GetItemAmount(ItemType.Coin));
         Assert.Equal(int.MaxValue, global::UI.Services.Common.GetItemAmount(ItemType.Diamond));

@@ -118,7 +118,7 @@ public class RegistryTests
         var stored = JObject.Parse(PlayerPrefsAES.GetString(TodayService.RecordKey)!)!;
         stored["None"] = 1; stored["spincount"] = 9; stored["7"] = 1; stored["SpinCount, Add5Count"] = 4;
         Utils.SaveJson(TodayService.RecordKey, stored);
-        game.Settings.Save();
+        game.Settings.Flush();
 
         game.Restart();
         today = global::UI.Services.Today;
