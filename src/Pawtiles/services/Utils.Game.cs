@@ -119,6 +119,7 @@ public static partial class Utils
             int value = (int)MathF.Round(v);
             text.Text = format?.Invoke(value) ?? value.ToString(CultureInfo.InvariantCulture);
         }
+        Write(start);
         return Tweens.Float(start, end, duration, Write, text.Host).SetTarget(text);
     }
 

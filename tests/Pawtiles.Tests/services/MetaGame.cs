@@ -48,6 +48,15 @@ internal sealed class MetaGame : IDisposable
 
     public void PutRaw(string key, string stored) => PlayerPrefsAES.Store.SetString(PlayerPrefsAES.HashedKey(key), stored);
 
+    /// <summary>A downloaded patch of a text resource, seen at once.</summary>
+    public void Patch(string path, string text)
+    {
+        Directory.CreateDirectory(ResManager.FullDownloadDir);
+        File.WriteAllBytes(Path.Combine(ResManager.FullDownloadDir, ResManager.BundleName(path)),
+            Pawtiles.Tests.Core.Update.ResFixture.Bundle((ResManager.AssetName(path) + ".json", text)));
+        ResManager.Ins.ReadDownloadDir();
+    }
+
     public string[] DamagedFiles() =>
         Directory.Exists(Path.Combine(Data, global::UI.Utils.DamagedFolderName)) ? Directory.GetFiles(Path.Combine(Data, global::UI.Utils.DamagedFolderName)) : [];
 
