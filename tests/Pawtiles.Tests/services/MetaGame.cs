@@ -76,6 +76,7 @@ internal sealed class MetaGame : IDisposable
         var res = ResourceSystem.Install(host, Path.Combine(AppContext.BaseDirectory, "Resources"));
         RenderingDecoders.Register(res.Decoders);
         global::UI.UITemplates.Register(res.Templates);
+        global::UI.ItemWidgets.Register(res.Templates);
         var settings = new PlainSettings(Path.Combine(dataFolder, PlainSettings.DefaultFileName));
         host.SetService(settings);
         settings.Attach(host);
