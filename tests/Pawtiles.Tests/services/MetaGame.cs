@@ -14,9 +14,11 @@ internal sealed class MetaGame : IDisposable
 {
     public static readonly DateTimeOffset DefaultStart = new(2026, 3, 4, 15, 30, 0, TimeSpan.FromHours(8));
     private readonly IKeyHolderSource _keys = KeyHolders.Source;
+    private readonly bool _itemTemplates;
 
-    public MetaGame(DateTimeOffset? start = null, TimeZoneInfo? zone = null, string? dataFolder = null)
+    public MetaGame(DateTimeOffset? start = null, TimeZoneInfo? zone = null, string? dataFolder = null, bool itemTemplates = true)
     {
+        _itemTemplates = itemTemplates;
         Data = dataFolder ?? Directory.CreateTempSubdirectory("pawtiles-meta-").FullName;
         Clock = new ManualDeviceClock(start ?? DefaultStart, zone);
         KeyHolders.Source = new FixedKeyHolders(("AESKey", "0123456789abcdef0123456789abcdef", "fedcba9876543210"));
@@ -41,6 +43,25 @@ internal sealed class MetaGame : IDisposable
     /// <summary>Ends this run the way the app quits: the quit notice saves.</summary>
     public void Quit() => Host.NotifyQuit();
 
+    /// <summary>The menu and tip stacks on their canvases, with a main camera, as the boot scene has them.</summary>
+    public (global::UI.ModMenu Menu, global::UI.ModTip Tip) Stacks()
+    {
+        var cam = new GameObject("Main Camera", Host) { Tag = "MainCamera" }.AddComponent<Camera>();
+        cam.OrthographicSize = 9.6f;
+        cam.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
+        return (Stack<global::UI.ModMenu>("ModMenu", 0), Stack<global::UI.ModTip>("ModTip", 2000));
+    }
+
+    private T Stack<T>(string name, int order) where T : global::UI.UIMod, new()
+    {
+        var go = new GameObject(name, Host, typeof(Pawtiles.Engine.UI.RectTransform));
+        var canvas = go.AddComponent<Pawtiles.Engine.UI.Canvas>();
+        canvas.PlaneDistance = 10;
+        canvas.SortingOrder = order;
+        go.AddComponent<Pawtiles.Engine.UI.CanvasScaler>();
+        return go.AddComponent<T>();
+    }
+
     public void Frames(int n, float dt = TestHost.Dt) => H.Frames(n, dt);
 
     /// <summary>The raw (encrypted) text stored for a key, as the plain store holds it.</summary>
@@ -64,19 +85,19 @@ internal sealed class MetaGame : IDisposable
     {
         var t = new TestHost();
         t.Host.DeviceClock = Clock;
-        Wire(t.Host, Data);
+        Wire(t.Host, Data, _itemTemplates);
         return t;
     }
 
     /// <summary>What the composition gives the meta game: resources and templates, and the settings file under the encrypted store.</summary>
-    public static void Wire(EngineHost host, string dataFolder)
+    public static void Wire(EngineHost host, string dataFolder, bool itemTemplates = true)
     {
         ResManager.DataFolder = dataFolder;
         MainThreadDispatcher.Install(host);
         var res = ResourceSystem.Install(host, Path.Combine(AppContext.BaseDirectory, "Resources"));
         RenderingDecoders.Register(res.Decoders);
         global::UI.UITemplates.Register(res.Templates);
-        global::UI.ItemWidgets.Register(res.Templates);
+        if (itemTemplates) global::UI.ItemWidgets.Register(res.Templates);
         var settings = new PlainSettings(Path.Combine(dataFolder, PlainSettings.DefaultFileName));
         host.SetService(settings);
         settings.Attach(host);
