@@ -1,10 +1,12 @@
 using System.Globalization;
 using Pawtiles.Engine;
 using Pawtiles.Tests.Security;
-using UI;
 using VemPlugin.Security;
 
 namespace Pawtiles.Tests.Services;
+
+// Inside the namespace, so the item types of the meta game win over the puzzle's pieces of the same names.
+using global::UI;
 
 /// <summary>Which starts of the app clear the daily values, over clock moves and summer-time days.</summary>
 [Collection(SecurityStatics.Name)]

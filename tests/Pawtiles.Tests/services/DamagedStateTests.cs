@@ -1,10 +1,12 @@
 using Pawtiles.Engine;
 using Pawtiles.Tests.Security;
-using UI;
 using VemPlugin.Data.Json;
 using VemPlugin.Security;
 
 namespace Pawtiles.Tests.Services;
+
+// Inside the namespace, so the item types of the meta game win over the puzzle's pieces of the same names.
+using global::UI;
 
 /// <summary>Damaged saved state and tables: each is logged, kept aside where there is a value, and the rest loads.</summary>
 [Collection(SecurityStatics.Name)]

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Pawtiles.Engine;
 using Pawtiles.Engine.UI;
-using UI;
 
 namespace Pawtiles.Tests.Services;
+
+// Inside the namespace, so the item types of the meta game win over the puzzle's pieces of the same names.
+using global::UI;
 
 public class GameUtilsTests
 {

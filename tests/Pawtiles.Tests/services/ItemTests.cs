@@ -1,12 +1,14 @@
 using Pawtiles.Engine;
 using Pawtiles.Engine.UI;
 using Pawtiles.Tests.Security;
-using UI;
 using VemLocalization;
 using VemPlugin.Localization;
 using L = VemPlugin.Localization.Localization;
 
 namespace Pawtiles.Tests.Services;
+
+// Inside the namespace, so the item types of the meta game win over the puzzle's pieces of the same names.
+using global::UI;
 
 /// <summary>A booster button that records which window it would open.</summary>
 public sealed class RecordingDisplay : ItemDisPlay

@@ -14,6 +14,7 @@ internal sealed class MetaGame : IDisposable
 {
     public static readonly DateTimeOffset DefaultStart = new(2026, 3, 4, 15, 30, 0, TimeSpan.FromHours(8));
     private readonly IKeyHolderSource _keys = KeyHolders.Source;
+    private readonly IPlainPrefs? _store = PlayerPrefsAES.HasStore ? PlayerPrefsAES.Store : null;
     private readonly bool _itemTemplates;
 
     public MetaGame(DateTimeOffset? start = null, TimeZoneInfo? zone = null, string? dataFolder = null, bool itemTemplates = true)
@@ -108,6 +109,7 @@ internal sealed class MetaGame : IDisposable
     {
         H.Dispose();
         KeyHolders.Source = _keys;
+        PlayerPrefsAES.Store = _store!;
         ResManager.DataFolder = null;
         try { Directory.Delete(Data, recursive: true); } catch (IOException) { }
     }

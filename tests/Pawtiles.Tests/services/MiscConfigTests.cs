@@ -1,9 +1,11 @@
 using Pawtiles.Engine;
 using Pawtiles.Tests.Security;
-using UI;
 using VemPlugin.Data.Json;
 
 namespace Pawtiles.Tests.Services;
+
+// Inside the namespace, so the item types of the meta game win over the puzzle's pieces of the same names.
+using global::UI;
 
 [Collection(SecurityStatics.Name)]
 public class MiscConfigTests

@@ -2,11 +2,13 @@ using System.Globalization;
 using System.Reflection;
 using Pawtiles.Engine;
 using Pawtiles.Tests.Security;
-using UI;
 using VemPlugin.Data.Json;
 using VemPlugin.Security;
 
 namespace Pawtiles.Tests.Services;
+
+// Inside the namespace, so the item types of the meta game win over the puzzle's pieces of the same names.
+using global::UI;
 
 // Record classes named as the game's own, for the key rule.
 internal sealed class RoomInfo(int id) : IInfo { public int InfoId => id; public void SaveInfo() { } }

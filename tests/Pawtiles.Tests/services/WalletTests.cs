@@ -1,7 +1,9 @@
 using Pawtiles.Tests.Security;
-using UI;
 
 namespace Pawtiles.Tests.Services;
+
+// Inside the namespace, so the item types of the meta game win over the puzzle's pieces of the same names.
+using global::UI;
 
 [Collection(SecurityStatics.Name)]
 public class WalletTests

@@ -24,6 +24,9 @@ public static class PlayerPrefsAES
         set => Volatile.Write(ref s_store, value);
     }
 
+    /// <summary>Whether a plain settings store has been set.</summary>
+    public static bool HasStore => Volatile.Read(ref s_store) is not null;
+
     /// <summary>The name under which <paramref name="key"/> is kept in the plain store.</summary>
     public static string HashedKey(string key) => MD5Util.GetMD5(key);
 
