@@ -230,3 +230,38 @@ public sealed class ItemTests : IDisposable
     private static List<ItemIcon> Rows(GetItemDialog dialog) =>
         Children(dialog.gridParent).Where(g => g.ActiveSelf && g.IsAlive).Select(g => g.GetComponent<ItemIcon>()!).ToList();
 }
+
+[Collection(SecurityStatics.Name)]
+public sealed class ItemsSampleTests
+{
+    [Fact]
+    public void The_sample_shows_six_rewards_the_five_booster_states_and_the_longest_toast()
+    {
+        using var game = new MetaGame();
+        var store = VemPlugin.Security.PlayerPrefsAES.Store;
+        var language = L.Language;
+        try
+        {
+            L.Language = LanguageEnum.en;
+            LocalizedDict.UnLoad();
+            LString.LoadTables();
+            Pawtiles.DevTests.ItemsSample.Build(game.Host);
+            game.Frames(250); // past the clicks and into the toast
+            var dialog = GameObject.FindObjectOfType<GetItemDialog>()!;
+            Assert.Equal(6, Enumerable.Range(0, dialog.gridParent.ChildCount).Count(i => dialog.gridParent.GetChild(i).GameObject.ActiveSelf));
+            var boosters = GameObject.Find("Boosters")!.GetComponentsInChildren<ItemDisPlay>().ToDictionary(b => b.itemType);
+            Assert.True(boosters[ItemType.Bomb].lockObj.ActiveSelf);
+            Assert.True(boosters[ItemType.ClearVertical].addFlag.ActiveSelf);
+            Assert.Equal((true, false), (boosters[ItemType.Rainbow].IsSelected, boosters[ItemType.ClearCross].IsSelected));
+            Assert.True(boosters[ItemType.AddMoves].unLimitObj.ActiveSelf);
+            Assert.Equal(Pawtiles.DevTests.ItemsSample.LongestTip(), CommonTip.Ins!.content.Text);
+            Assert.DoesNotContain(game.Log.Entries, e => e.Level >= LogLevel.Warning);
+        }
+        finally
+        {
+            VemPlugin.Security.PlayerPrefsAES.Store = store;
+            L.Language = language;
+            LocalizedDict.UnLoad();
+        }
+    }
+}
