@@ -14,6 +14,7 @@ public static class Program
         ["offer"] = UpdateOfferBench.Run,
         ["pictures"] = PictureBench.Run,
         ["puzzle-load"] = PuzzleLoadBench.Run,
+        ["saves"] = SavesBench.Run,
     };
 
     public static int Main(string[] args)
