@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Pawtiles.Bench;
 
-/// <summary>A plain timing harness: warm up, time N runs, report the median and spread.</summary>
+/// <summary>A plain timing harness: warm up, time N runs, report the median and spread, and the bytes allocated per run.</summary>
 public static class Harness
 {
     public static double Measure(string name, Action run, int warmup = 20, int runs = 200)
@@ -10,15 +10,18 @@ public static class Harness
         for (int i = 0; i < warmup; i++) run();
         var samples = new double[runs];
         var sw = new Stopwatch();
+        long allocated = 0;
         for (int i = 0; i < runs; i++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             run();
             samples[i] = sw.Elapsed.TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         Array.Sort(samples);
         double median = samples[runs / 2];
-        Console.WriteLine($"{name,-48} median {median,8:F3} ms   p10 {samples[runs / 10],8:F3}   p90 {samples[runs * 9 / 10],8:F3}   ({runs} runs)");
+        Console.WriteLine($"{name,-56} median {median,8:F3} ms   p10 {samples[runs / 10],8:F3}   p90 {samples[runs * 9 / 10],8:F3}   {allocated / runs,10:N0} B/run   ({runs} runs)");
         return median;
     }
 }

@@ -11,6 +11,9 @@ public static class Program
         ["resman"] = ResManagerBench.Run,
         ["tweens"] = () => Console.WriteLine(TweenBench.Run()),
         ["drawlist"] = DrawListBench.Run,
+        ["scale"] = SceneScaleBench.Run,
+        ["layout"] = LayoutBench.Run,
+        ["particles"] = ParticleBench.Run,
     };
 
     public static int Main(string[] args)
