@@ -40,13 +40,14 @@ public static class LayoutBench
         var system = RenderSystem.Of(host);
         host.RunFrame(1f / 60f);
 
-        void LayoutStep()
+        // The frame's layout step: place the root canvases, then lay out the trees marked since.
+        void LayoutStep() => system.UpdateLayout();
+
+        Harness.Measure("layout: 1000 rows, forced full pass (reference)", () =>
         {
-            // Today's layout step of the frame: place the root canvas, then lay out its tree.
             canvas.UpdatePlacement();
             LayoutRebuilder.Rebuild(canvas.Transform);
-        }
-
+        }, warmup: 10, runs: 100);
         Harness.Measure("layout: 1000 rows, unchanged frame", LayoutStep, warmup: 10, runs: 100);
         int n = 0;
         Harness.Measure("layout: 1000 rows, one row's text changed", () =>

@@ -54,6 +54,8 @@ internal sealed class Destroyer
 
     private void MarkTree(GameObject go)
     {
+        _host.HierarchyChanged();
+        go.Transform.Root.LayoutVersion++;
         go.IsDestroyed = true;
         foreach (var c in go.Components)
         {
@@ -98,6 +100,7 @@ internal sealed class Destroyer
                 var parent = go.Transform.Parent;
                 if (parent is null) _host.Scenes.RemoveRoot(go);
                 else parent.ChildList.Remove(go.Transform);
+                _host.HierarchyChanged();
                 break;
             case Component c when c is not Transform:
                 if (c.EnabledCalled) Lifecycle.Disable(c);

@@ -59,10 +59,13 @@ public sealed class GameObject : EngineObject
         if (_activeSelf == value) return;
         _activeSelf = value;
         if (IsDestroyed) return;
+        Transform.Root.LayoutVersion++;
+        Host.HierarchyChanged();
         Lifecycle.RefreshActive(this);
     }
 
-    internal IReadOnlyList<Component> Components => _components;
+    // A list, not an interface, so foreach over it uses the struct enumerator (no garbage per walk).
+    internal List<Component> Components => _components;
     internal int ComponentIndex(Component c) => _components.IndexOf(c);
     internal Component ComponentAt(int i) => _components[i];
 

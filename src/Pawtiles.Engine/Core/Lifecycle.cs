@@ -12,6 +12,7 @@ internal static class Lifecycle
         {
             return;
         }
+        go.Host.HierarchyChanged();
         if (should) ActivateTree(go); else DeactivateTree(go);
     }
 
@@ -62,6 +63,8 @@ internal static class Lifecycle
         if (c.EnabledCalled || c.IsDestroyed) return;
         if (!c.Awakened) { Activate(c); return; }
         c.EnabledCalled = true;
+        c.Host.HierarchyChanged();
+        c.Transform.Root.LayoutVersion++;
         Guard(c, "OnEnable", c.CallOnEnable);
         if (c.IsDestroyed || !c.EnabledCalled) return;
         var host = c.Host;
@@ -73,6 +76,8 @@ internal static class Lifecycle
     {
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
+        c.Host.HierarchyChanged();
+        c.Transform.Root.LayoutVersion++;
         c.Host.Updates.Unregister(c);
         Guard(c, "OnDisable", c.CallOnDisable);
     }

@@ -14,6 +14,13 @@ public class Transform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    // The local-to-world matrix as last computed. A valid cache implies valid caches all the way up, so an
+    // invalidation can stop at a transform whose cache is already stale: its whole subtree is stale too.
+    private Matrix4x4 _world;
+    private bool _worldValid;
+    // Layout marks: moved on a hierarchy root by changes below it; the layout pass remembers what it last saw.
+    internal int LayoutVersion;
+    internal int LayoutBuiltVersion = -1;
 
     internal List<Transform> ChildList => _children;
 
@@ -38,16 +45,42 @@ public class Transform : Component
     public IReadOnlyList<Transform> Children => _children;
 
     // ---- local pose ----
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; OnPoseChanged(); } }
-    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); OnPoseChanged(); } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; OnPoseChanged(); } }
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; PoseChanged(); } }
+    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); PoseChanged(); } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; PoseChanged(); } }
     public Vector3 LocalEulerAngles { get => VectorExt.ToEuler(_localRotation); set => LocalRotation = VectorExt.FromEuler(value); }
 
     // ---- world pose ----
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 LocalToWorldMatrix => _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
+    /// <summary>Cached per transform; recomputed after a pose or parent up the chain changed.</summary>
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            if (!_worldValid)
+            {
+                _world = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
+                _worldValid = true;
+            }
+            return _world;
+        }
+    }
+
+    private void PoseChanged()
+    {
+        InvalidateWorld();
+        OnPoseChanged();
+    }
+
+    private void InvalidateWorld()
+    {
+        if (!_worldValid) return;
+        _worldValid = false;
+        var kids = _children;
+        for (int i = 0; i < kids.Count; i++) kids[i].InvalidateWorld();
+    }
 
     public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
@@ -110,7 +143,9 @@ public class Transform : Component
         if (worldPositionStays) { worldPos = Position; worldRot = Rotation; worldScale = LossyScale; }
 
         var host = GameObject.Host;
-        var scene = Root.GameObject.RootScene;
+        var oldRoot = Root;
+        oldRoot.LayoutVersion++;
+        var scene = oldRoot.GameObject.RootScene;
         if (_parent is null) host.Scenes.RemoveRoot(GameObject);
         else _parent._children.Remove(this);
 
@@ -125,7 +160,9 @@ public class Transform : Component
             var ps = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
-        OnPoseChanged();
+        PoseChanged();
+        host.HierarchyChanged();
+        Root.LayoutVersion++;
         OnParentChanged();
         Lifecycle.RefreshActive(GameObject);
     }
@@ -140,6 +177,8 @@ public class Transform : Component
         var list = _parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        GameObject.Host.HierarchyChanged();
+        Root.LayoutVersion++;
         _parent.OnChildrenReordered();
     }
 
@@ -199,6 +238,8 @@ public class Transform : Component
         _localPosition = old._localPosition;
         _localRotation = old._localRotation;
         _localScale = old._localScale;
+        _worldValid = false;
+        foreach (var c in _children) c.InvalidateWorld();
         Awakened = old.Awakened; Started = old.Started; EnabledCalled = old.EnabledCalled;
     }
 
@@ -209,6 +250,8 @@ public class Transform : Component
         copy.ResetForClone();
         copy._parent = null;
         copy._children = new List<Transform>();
+        copy._worldValid = false;
+        copy.LayoutBuiltVersion = -1;
         return copy;
     }
 
@@ -227,13 +270,16 @@ public class Transform : Component
             var ps = parent.LossyScale;
             _localScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
-        OnPoseChanged();
+        PoseChanged();
+        GameObject.Host.HierarchyChanged();
+        Root.LayoutVersion++;
         OnParentChanged();
     }
 
     internal void AttachClonedChild(Transform child)
     {
         child._parent = this;
+        child._worldValid = false;
         _children.Add(child);
     }
 }

@@ -36,6 +36,28 @@ public struct DrawCommand
     /// <summary>World z for world renderers (farther first); the canvas batch for graphics.</summary>
     public float SubKey;
     public int Sequence;
+    /// <summary>Pass, sorting layer, sorting order and sub key packed into one integer that orders as they do.</summary>
+    public ulong SortKey;
+
+    /// <summary>
+    /// Packs the sort fields high to low: the pass (1 bit), the sorting layer (15 bits), the sorting order
+    /// (16 bits, clamped to a short as sorting orders are) and the sub key's float bits made to order as integers.
+    /// </summary>
+    public static ulong MakeSortKey(DrawPass pass, int sortingLayer, int sortingOrder, float subKey)
+    {
+        ulong hi = ((ulong)pass & 1) << 31
+                 | (ulong)(uint)Math.Clamp(sortingLayer, 0, 0x7FFF) << 16
+                 | (ulong)(uint)(Math.Clamp(sortingOrder, short.MinValue, short.MaxValue) - short.MinValue);
+        return hi << 32 | OrderedBits(subKey);
+    }
+
+    // Floats as unsigned integers in the same order; -0 reads as 0 and NaN sorts first, as float.CompareTo has it.
+    private static uint OrderedBits(float f)
+    {
+        if (float.IsNaN(f)) return 0;
+        uint b = BitConverter.SingleToUInt32Bits(f + 0f);
+        return (b & 0x8000_0000u) != 0 ? ~b : b | 0x8000_0000u;
+    }
 }
 
 /// <summary>

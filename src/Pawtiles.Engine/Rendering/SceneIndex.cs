@@ -1,0 +1,78 @@
+using Pawtiles.Engine.UI;
+
+namespace Pawtiles.Engine;
+
+/// <summary>
+/// The world drawables, canvases and cameras of a host that are enabled on active objects, in hierarchy order
+/// (depth first, the active scene's roots, then the persistent ones). The lists are kept between frames and
+/// collected again only after <see cref="EngineHost.HierarchyVersion"/> moved, so a steady frame walks nothing
+/// and allocates nothing. Readers still skip entries destroyed since (a destroy reads as gone at once).
+/// </summary>
+internal sealed class SceneIndex
+{
+    private readonly EngineHost _host;
+    private readonly List<IWorldDrawable> _drawables = new();
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Camera> _byDepth = new();
+    private int _version = -1;
+
+    private SceneIndex(EngineHost host) => _host = host;
+
+    public static SceneIndex Of(EngineHost host)
+    {
+        var s = host.GetService<SceneIndex>();
+        if (s is null) { s = new SceneIndex(host); host.SetService(s); }
+        return s;
+    }
+
+    public List<IWorldDrawable> Drawables { get { Refresh(); return _drawables; } }
+    public List<Canvas> Canvases { get { Refresh(); return _canvases; } }
+
+    /// <summary>Enabled cameras on active objects in increasing depth, ties in hierarchy order.</summary>
+    public List<Camera> CamerasByDepth
+    {
+        get
+        {
+            Refresh();
+            _byDepth.Clear();
+            foreach (var c in _cameras)
+                if (!c.IsDestroyed && c.Enabled) _byDepth.Add(c);
+            // Insertion sort: stable, no garbage, and the list is a handful long. Depth may change any frame.
+            for (int i = 1; i < _byDepth.Count; i++)
+            {
+                var c = _byDepth[i];
+                int j = i - 1;
+                while (j >= 0 && _byDepth[j].Depth > c.Depth) { _byDepth[j + 1] = _byDepth[j]; j--; }
+                _byDepth[j + 1] = c;
+            }
+            return _byDepth;
+        }
+    }
+
+    private void Refresh()
+    {
+        if (_version == _host.HierarchyVersion) return;
+        _version = _host.HierarchyVersion;
+        _drawables.Clear(); _canvases.Clear(); _cameras.Clear();
+        var roots = _host.Scenes.ActiveRoots;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i].Transform);
+        roots = _host.Scenes.PersistentRoots;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i].Transform);
+    }
+
+    private void Collect(Transform t)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed || t.IsDestroyed) return;
+        foreach (var c in go.Components)
+        {
+            if (c.IsDestroyed || !c.Enabled) continue;
+            if (c is IWorldDrawable d) _drawables.Add(d);
+            else if (c is Canvas cv) _canvases.Add(cv);
+            else if (c is Camera cam) _cameras.Add(cam);
+        }
+        var kids = t.ChildList;
+        for (int i = 0; i < kids.Count; i++) Collect(kids[i]);
+    }
+}
