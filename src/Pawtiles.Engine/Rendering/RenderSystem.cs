@@ -17,8 +17,9 @@ public sealed class RenderSystem : IFrameSystem
     private readonly List<Camera> _cameras = new();
     private readonly List<CanvasGraphicEntry> _graphics = new();
     private CanvasGraphicEntry[] _graphicScratch = Array.Empty<CanvasGraphicEntry>();
-    private SortEntry[] _order = Array.Empty<SortEntry>();
-    private SortEntry[] _orderScratch = Array.Empty<SortEntry>();
+    private KeyedIndex[] _order = Array.Empty<KeyedIndex>();
+    private KeyedIndex[] _orderScratch = Array.Empty<KeyedIndex>();
+    private readonly int[] _radixCounts = new int[8 * 256];
     private DrawCommand[] _commandScratch = Array.Empty<DrawCommand>();
     private int _graphicSeq;
 
@@ -141,26 +142,19 @@ public sealed class RenderSystem : IFrameSystem
     // Sorts the commands of one camera by their integer keys, ties in the order they were made.
     private void SortCommands(int first, int count)
     {
-        if (_order.Length < count) _order = new SortEntry[Math.Max(count, _order.Length * 2)];
+        if (_order.Length < count) _order = new KeyedIndex[Math.Max(count, _order.Length * 2)];
         var commands = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_list.Commands).Slice(first, count);
         bool sorted = true;
         for (int i = 0; i < count; i++)
         {
-            _order[i] = new SortEntry(commands[i].SortKey, i);
+            _order[i] = new KeyedIndex(commands[i].SortKey, i);
             if (i > 0 && commands[i].SortKey < commands[i - 1].SortKey) sorted = false;
         }
         if (sorted) return;
-        StableSort.Sort(_order.AsSpan(0, count), ref _orderScratch, default(ByKey));
+        KeyRadixSort.Sort(_order.AsSpan(0, count), ref _orderScratch, _radixCounts);
         if (_commandScratch.Length < count) _commandScratch = new DrawCommand[Math.Max(count, _commandScratch.Length * 2)];
         commands.CopyTo(_commandScratch);
         for (int i = 0; i < count; i++) commands[i] = _commandScratch[_order[i].Index];
-    }
-
-    private readonly record struct SortEntry(ulong Key, int Index);
-
-    private struct ByKey : IComparer<SortEntry>
-    {
-        public readonly int Compare(SortEntry a, SortEntry b) => a.Key.CompareTo(b.Key);
     }
 
     private void EmitCanvasTree(Transform t, Canvas batchCanvas, int batchId, ref int batch, float alpha, Rect? clip, Camera cam, int ci, SortingLayers layers, Canvas? ownCanvas)

@@ -48,3 +48,41 @@ internal static class StableSort
         if (inScratch) src.CopyTo(items);
     }
 }
+
+/// <summary>
+/// A stable least-significant-digit radix sort of (key, index) pairs by key, a byte per pass; bytes in which every
+/// key agrees are skipped, so a frame whose draws differ only in order and z takes two or three passes. Linear
+/// in the count, so the draw sort grows no faster than the scene.
+/// </summary>
+internal static class KeyRadixSort
+{
+    public static void Sort(Span<KeyedIndex> items, ref KeyedIndex[] scratch, int[] counts)
+    {
+        int n = items.Length;
+        if (n < 2) return;
+        if (scratch.Length < n) scratch = new KeyedIndex[Math.Max(n, scratch.Length * 2)];
+        if (counts.Length < 8 * 256) throw new ArgumentException("counts needs 2048 slots", nameof(counts));
+        Array.Clear(counts, 0, 8 * 256);
+        foreach (ref readonly var e in items)
+        {
+            ulong k = e.Key;
+            for (int b = 0; b < 8; b++) counts[b * 256 + (int)((k >> (b * 8)) & 0xFF)]++;
+        }
+        var src = items;
+        var dst = scratch.AsSpan(0, n);
+        bool inScratch = false;
+        for (int b = 0; b < 8; b++)
+        {
+            var c = counts.AsSpan(b * 256, 256);
+            if (c[(int)((items[0].Key >> (b * 8)) & 0xFF)] == n) continue; // every key has this byte
+            int sum = 0;
+            for (int i = 0; i < 256; i++) { int x = c[i]; c[i] = sum; sum += x; }
+            foreach (ref readonly var e in src) dst[c[(int)((e.Key >> (b * 8)) & 0xFF)]++] = e;
+            var t = src; src = dst; dst = t;
+            inScratch = !inScratch;
+        }
+        if (inScratch) src.CopyTo(items);
+    }
+}
+
+internal readonly record struct KeyedIndex(ulong Key, int Index);

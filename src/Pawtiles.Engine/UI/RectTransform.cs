@@ -144,7 +144,8 @@ public sealed class RectTransform : Transform, ISizeTweenable
         if (resized) MarkLayout();
         if (resized || childrenToo)
         {
-            foreach (var c in Children) if (c is RectTransform rc) rc.Refresh();
+            var kids = ChildList;
+            for (int i = 0; i < kids.Count; i++) if (kids[i] is RectTransform rc) rc.Refresh();
             if (resized) SizeChanged?.Invoke(this);
         }
     }
