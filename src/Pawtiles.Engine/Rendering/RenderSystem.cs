@@ -110,7 +110,7 @@ public sealed class RenderSystem : IFrameSystem
                 var comp = (Component)d;
                 if (!Live(comp) || !cam.SeesLayer(comp.GameObject.Layer)) continue;
                 int layer = layers.ValueOf(d.SortingLayerName), order = d.SortingOrder;
-                float z = -comp.Transform.Position.Z;
+                float z = -comp.Transform.LocalToWorldMatrix.M43; // the world z, from the matrix the drawable uses anyway
                 _emitter.Template = new DrawCommand
                 {
                     Camera = cam, Pass = DrawPass.World, CameraIndex = ci, Source = d,

@@ -96,6 +96,38 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Kept_lists_and_reused_vertices_follow_moves_fades_and_changes_between_frames()
+    {
+        using var t = new TestHost();
+        t.Make("cam").AddComponent<Camera>();
+        var canvas = MakeCanvas(t, "canvas", 0);
+        var holder = new GameObject("holder", t.Host, typeof(RectTransform));
+        holder.Transform.SetParent(canvas.Transform, false);
+        var panel = Img(t, "panel", holder.Transform);
+        var group = holder.AddComponent<CanvasGroup>();
+        var world = Sprite(t, "world");
+        var list = RenderSystem.Of(t.Host).Current;
+        Vector3 First(string name) => list.Vertices[list.Indices[list.Commands.Single(c => ((Component)c.Source).GameObject.Name == name).FirstIndex]].Position;
+        float Alpha(string name) => list.Vertices[list.Indices[list.Commands.Single(c => ((Component)c.Source).GameObject.Name == name).FirstIndex]].Color.A;
+
+        t.Frame();
+        var at = First("panel");
+        holder.Transform.Position += new Vector3(2, 0, 0); // moved from above: the graphic's cached world copy is stale
+        group.Alpha = 0.5f;
+        t.Frame();
+        Assert.Equal(at.X + 2, First("panel").X, 4);
+        Assert.Equal(0.5f, Alpha("panel"), 4);
+
+        world.Enabled = false;
+        var late = Sprite(t, "late", order: -1);
+        t.Frame();
+        Assert.Equal("late panel", Names(list));
+        EngineObject.Destroy(late.GameObject); // gone from the next list at once
+        world.Enabled = true;
+        Assert.Equal("world panel", Names(RenderSystem.Of(t.Host).Build()));
+    }
+
+    [Fact]
     public void Sprite_quad_uses_pivot_and_ppu_and_flip_swaps_uvs()
     {
         using var t = new TestHost();
