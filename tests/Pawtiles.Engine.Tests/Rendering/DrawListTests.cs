@@ -113,9 +113,10 @@ public class DrawListTests
         t.Frame();
         var at = First("panel");
         holder.Transform.Position += new Vector3(2, 0, 0); // moved from above: the graphic's cached world copy is stale
-        group.Alpha = 0.5f;
         t.Frame();
         Assert.Equal(at.X + 2, First("panel").X, 4);
+        group.Alpha = 0.5f;
+        t.Frame();
         Assert.Equal(0.5f, Alpha("panel"), 4);
 
         world.Enabled = false;
