@@ -1,5 +1,7 @@
 using System.Numerics;
 using Pawtiles.Engine;
+using Pawtiles.Engine.Events;
+using Pawtiles.Engine.Input;
 using Pawtiles.Engine.UI;
 
 namespace Pawtiles.Engine.Tests.Hosting;
@@ -9,13 +11,21 @@ public class SteadyFrameTests
     /// <summary>
     /// A scene with every kind of per-frame work: world sprites (some moved by tweens, some under a parent an
     /// animator moves), a canvas with images, labels in layout groups and a tweened alpha, an animator on a loop
-    /// writing position, alpha and colour, and particle emitters running in both simulation spaces.
+    /// writing position, alpha and colour, particle emitters running in both simulation spaces, and the pointer
+    /// resting on a world collider (so every frame casts through the canvas and the world).
     /// </summary>
     private static TestHost BusyScene()
     {
         var t = new TestHost();
-        t.Make("cam").AddComponent<Camera>().Transform.Position = new Vector3(0, 0, -10);
+        var cam = t.Make("cam").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 0, -10);
         var sprite = Engine.Sprite.Create(new Texture(8, 8), 8);
+        var button = t.Make("button").AddComponent<SpriteRenderer>();
+        button.Sprite = sprite;
+        button.Transform.Position = new Vector3(-2, -4, 0);
+        button.GameObject.AddComponent<BoxCollider2D>();
+        EventSystem.Of(t.Host);
+        ManualInputSource.Install(t.Host).MoveToWorld(new Vector3(-2, -4, 0), cam);
         var board = t.Make("board");
         for (int i = 0; i < 40; i++)
         {
