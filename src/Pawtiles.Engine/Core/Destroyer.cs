@@ -55,7 +55,7 @@ internal sealed class Destroyer
     private void MarkTree(GameObject go)
     {
         _host.HierarchyChanged();
-        go.Transform.Root.LayoutVersion++;
+        go.Transform.MarkLayoutDirty();
         go.IsDestroyed = true;
         foreach (var c in go.Components)
         {

@@ -59,7 +59,7 @@ public sealed class GameObject : EngineObject
         if (_activeSelf == value) return;
         _activeSelf = value;
         if (IsDestroyed) return;
-        Transform.Root.LayoutVersion++;
+        Transform.MarkLayoutDirty();
         Host.HierarchyChanged();
         Lifecycle.RefreshActive(this);
     }

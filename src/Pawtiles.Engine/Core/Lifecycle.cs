@@ -64,7 +64,7 @@ internal static class Lifecycle
         if (!c.Awakened) { Activate(c); return; }
         c.EnabledCalled = true;
         c.Host.HierarchyChanged();
-        c.Transform.Root.LayoutVersion++;
+        c.Transform.MarkLayoutDirty();
         Guard(c, "OnEnable", c.CallOnEnable);
         if (c.IsDestroyed || !c.EnabledCalled) return;
         var host = c.Host;
@@ -77,7 +77,7 @@ internal static class Lifecycle
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
         c.Host.HierarchyChanged();
-        c.Transform.Root.LayoutVersion++;
+        c.Transform.MarkLayoutDirty();
         c.Host.Updates.Unregister(c);
         Guard(c, "OnDisable", c.CallOnDisable);
     }

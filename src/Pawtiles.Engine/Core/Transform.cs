@@ -18,9 +18,18 @@ public class Transform : Component
     // invalidation can stop at a transform whose cache is already stale: its whole subtree is stale too.
     private Matrix4x4 _world;
     private bool _worldValid;
-    // Layout marks: moved on a hierarchy root by changes below it; the layout pass remembers what it last saw.
+    // Layout marks: a hierarchy root takes a fresh stamp of its host for each change below it; the layout pass
+    // remembers the stamp it last saw. Stamps are unique per host, so a tree moved under another root never
+    // meets a stamp it already saw.
     internal int LayoutVersion;
     internal int LayoutBuiltVersion = -1;
+
+    /// <summary>Marks the hierarchy this transform is in for layout before the next draw.</summary>
+    internal void MarkLayoutDirty()
+    {
+        var root = Root;
+        root.LayoutVersion = GameObject.Host.NextLayoutStamp();
+    }
 
     internal List<Transform> ChildList => _children;
 
@@ -144,7 +153,7 @@ public class Transform : Component
 
         var host = GameObject.Host;
         var oldRoot = Root;
-        oldRoot.LayoutVersion++;
+        oldRoot.MarkLayoutDirty();
         var scene = oldRoot.GameObject.RootScene;
         if (_parent is null) host.Scenes.RemoveRoot(GameObject);
         else _parent._children.Remove(this);
@@ -162,7 +171,7 @@ public class Transform : Component
         }
         PoseChanged();
         host.HierarchyChanged();
-        Root.LayoutVersion++;
+        MarkLayoutDirty();
         OnParentChanged();
         Lifecycle.RefreshActive(GameObject);
     }
@@ -178,7 +187,7 @@ public class Transform : Component
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         GameObject.Host.HierarchyChanged();
-        Root.LayoutVersion++;
+        MarkLayoutDirty();
         _parent.OnChildrenReordered();
     }
 
@@ -272,7 +281,7 @@ public class Transform : Component
         }
         PoseChanged();
         GameObject.Host.HierarchyChanged();
-        Root.LayoutVersion++;
+        MarkLayoutDirty();
         OnParentChanged();
     }
 

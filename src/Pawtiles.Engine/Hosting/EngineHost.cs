@@ -79,6 +79,10 @@ public sealed class EngineHost : IDisposable
     internal int HierarchyVersion { get; private set; }
     internal void HierarchyChanged() => HierarchyVersion++;
 
+    private int _layoutStamp;
+    /// <summary>A new, never repeated stamp for a layout mark (see <see cref="Transform"/>).</summary>
+    internal int NextLayoutStamp() => ++_layoutStamp;
+
     /// <summary>Running routines (for tests and benchmarks).</summary>
     public int RoutineCount => Routines.Count;
 

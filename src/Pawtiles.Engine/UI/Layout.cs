@@ -304,7 +304,7 @@ public static class LayoutRebuilder
     }
 
     /// <summary>Marks the hierarchy <paramref name="t"/> is in for layout before the next draw.</summary>
-    public static void MarkLayoutForRebuild(Transform t) => t.Root.LayoutVersion++;
+    public static void MarkLayoutForRebuild(Transform t) => t.MarkLayoutDirty();
 
     internal static void Change<T>(Component owner, ref T field, T value)
     {

@@ -69,7 +69,7 @@ public sealed class RectTransform : Transform, ISizeTweenable
     // Positions do not move layouts (they read sizes, anchors and pivots); sizes mark in Refresh.
     private void MarkLayout()
     {
-        if (GameObject is not null) Root.LayoutVersion++;
+        if (GameObject is not null) MarkLayoutDirty();
     }
 
     /// <summary>Fills the parent rect, less <paramref name="inset"/> on every side.</summary>
