@@ -14,6 +14,8 @@ public static class Program
         ["scale"] = SceneScaleBench.Run,
         ["layout"] = LayoutBench.Run,
         ["particles"] = ParticleBench.Run,
+        ["offer"] = UpdateOfferBench.Run,
+        ["pictures"] = PictureBench.Run,
     };
 
     public static int Main(string[] args)
