@@ -51,7 +51,7 @@ public class Transform : Component
 
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
-    public IReadOnlyList<Transform> Children => _children;
+    public TransformChildren Children => new(_children);
 
     // ---- local pose ----
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; PoseChanged(); } }
