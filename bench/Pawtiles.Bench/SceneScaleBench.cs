@@ -29,9 +29,15 @@ public static class SceneScaleBench
             }
             RenderSystem.Of(host);
             host.RunFrame(1f / 60f);
-            int runs = n >= 100_000 ? 40 : 200;
+            int runs = n >= 100_000 ? 100 : 300;
             double m = Harness.Measure($"frame: camera + render system, {n:N0} objects", () => host.RunFrame(1f / 60f), warmup: runs / 5, runs: runs);
-            if (n == 10_000) tenK = m;
+            if (n == 10_000)
+            {
+                tenK = m;
+                // A frame in which something was enabled or disabled collects the drawables again.
+                var flip = host.Scenes.ActiveScene.GetRootGameObjects()[1].GetComponent<SpriteRenderer>()!;
+                Harness.Measure($"frame: {n:N0} objects, one renderer toggled each frame", () => { flip.Enabled = !flip.Enabled; host.RunFrame(1f / 60f); }, warmup: runs / 5, runs: runs);
+            }
             if (n == 100_000 && tenK is { } t) Console.WriteLine($"  100k / 10k = {m / t:F1}x");
         }
     }

@@ -104,7 +104,7 @@ internal sealed class Destroyer
                 break;
             case Component c when c is not Transform:
                 if (c.EnabledCalled) Lifecycle.Disable(c);
-                if (c.Awakened) { c.Awakened = false; Lifecycle.Guard(c, "OnDestroy", c.CallOnDestroy); }
+                if (c.Awakened) { c.Awakened = false; Lifecycle.Guard(c, "OnDestroy", static x => x.CallOnDestroy()); }
                 c.GameObject.RemoveComponent(c);
                 break;
         }
@@ -124,7 +124,7 @@ internal sealed class Destroyer
         {
             if (!c.Awakened) continue;
             c.Awakened = false;
-            Lifecycle.Guard(c, "OnDestroy", c.CallOnDestroy);
+            Lifecycle.Guard(c, "OnDestroy", static x => x.CallOnDestroy());
         }
         foreach (var child in go.Transform.ChildList.ToArray()) DestroyCallbacks(child.GameObject);
     }

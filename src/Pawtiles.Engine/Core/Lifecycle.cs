@@ -52,7 +52,7 @@ internal static class Lifecycle
         if (!c.Awakened)
         {
             c.Awakened = true;
-            Guard(c, "Awake", c.CallAwake);
+            Guard(c, "Awake", static x => x.CallAwake());
             if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
         }
         if (c.Enabled) Enable(c);
@@ -65,7 +65,7 @@ internal static class Lifecycle
         c.EnabledCalled = true;
         c.Host.HierarchyChanged();
         c.Transform.MarkLayoutDirty();
-        Guard(c, "OnEnable", c.CallOnEnable);
+        Guard(c, "OnEnable", static x => x.CallOnEnable());
         if (c.IsDestroyed || !c.EnabledCalled) return;
         var host = c.Host;
         if (!c.Started && !c.StartQueued) { c.StartQueued = true; host.Updates.QueueStart(c); }
@@ -79,7 +79,14 @@ internal static class Lifecycle
         c.Host.HierarchyChanged();
         c.Transform.MarkLayoutDirty();
         c.Host.Updates.Unregister(c);
-        Guard(c, "OnDisable", c.CallOnDisable);
+        Guard(c, "OnDisable", static x => x.CallOnDisable());
+    }
+
+    /// <summary>Runs a hook that needs only its component; with a static lambda this makes no garbage per call.</summary>
+    public static void Guard(Component c, string hook, Action<Component> call)
+    {
+        try { call(c); }
+        catch (Exception ex) { Log.Exception(ex, $"{hook} of {c.GetType().Name} on '{c.GameObject.Name}' failed: {ex.Message}"); }
     }
 
     public static void Guard(Component c, string hook, Action call)
