@@ -15,6 +15,9 @@ public sealed class RenderSystem : IFrameSystem
     private readonly DrawList _list = new();
     private readonly DrawEmitter _emitter;
     private readonly List<Camera> _cameras = new();
+    private readonly List<IWorldDrawable> _drawables = new();
+    private readonly List<Canvas> _canvases = new();
+    private int _copiedCollection = -1;
     private readonly List<CanvasGraphicEntry> _graphics = new();
     private CanvasGraphicEntry[] _graphicScratch = Array.Empty<CanvasGraphicEntry>();
     private KeyedIndex[] _order = Array.Empty<KeyedIndex>();
@@ -74,12 +77,26 @@ public sealed class RenderSystem : IFrameSystem
     /// </summary>
     public void UpdateLayout()
     {
-        var canvases = SceneIndex.Of(_host).Canvases;
+        SyncLists();
+        var canvases = _canvases;
         for (int i = 0; i < canvases.Count; i++) if (Live(canvases[i]) && canvases[i].IsRootCanvas) canvases[i].UpdatePlacement();
         for (int i = 0; i < canvases.Count; i++) if (Live(canvases[i]) && canvases[i].IsRootCanvas) LayoutRebuilder.RebuildIfDirty(canvases[i].Transform);
     }
 
     private static bool Live(Component c) => !c.IsDestroyed && c.Enabled;
+
+    // Own copies of the index's lists, taken when it collected again: layout and drawing run game code, which may
+    // change the hierarchy and so refill the index's lists while these are walked.
+    private void SyncLists()
+    {
+        var index = SceneIndex.Of(_host);
+        var drawables = index.Drawables;
+        var canvases = index.Canvases;
+        if (_copiedCollection == index.Collections) return;
+        _copiedCollection = index.Collections;
+        _drawables.Clear(); _drawables.AddRange(drawables);
+        _canvases.Clear(); _canvases.AddRange(canvases);
+    }
 
     /// <summary>Runs layout and rebuilds the draw list now.</summary>
     public DrawList Build()
@@ -93,8 +110,9 @@ public sealed class RenderSystem : IFrameSystem
 
         UpdateLayout();
         var index = SceneIndex.Of(_host);
-        var drawables = index.Drawables;
-        var canvases = index.Canvases;
+        SyncLists();
+        var drawables = _drawables;
+        var canvases = _canvases;
         _cameras.Clear();
         _cameras.AddRange(index.CamerasByDepth); // own copy: drawing a canvas may ask for the main camera again
         var main = Camera.MainOf(_host);

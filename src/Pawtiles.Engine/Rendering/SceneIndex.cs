@@ -26,8 +26,14 @@ internal sealed class SceneIndex
         return s;
     }
 
+    /// <summary>
+    /// The lists below are refilled in place when the hierarchy changed: a reader that runs game code while it
+    /// walks one (drawing does) copies it first, again only when <see cref="Collections"/> moved.
+    /// </summary>
     public List<IWorldDrawable> Drawables { get { Refresh(); return _drawables; } }
     public List<Canvas> Canvases { get { Refresh(); return _canvases; } }
+    /// <summary>How many times the lists were collected.</summary>
+    public int Collections { get; private set; }
 
     /// <summary>Enabled cameras on active objects in increasing depth, ties in hierarchy order.</summary>
     public List<Camera> CamerasByDepth
@@ -54,6 +60,7 @@ internal sealed class SceneIndex
     {
         if (_version == _host.HierarchyVersion) return;
         _version = _host.HierarchyVersion;
+        Collections++;
         _drawables.Clear(); _canvases.Clear(); _cameras.Clear();
         var roots = _host.Scenes.ActiveRoots;
         for (int i = 0; i < roots.Count; i++) Collect(roots[i].Transform);

@@ -128,6 +128,35 @@ public class DrawListTests
         Assert.Equal("world panel", Names(RenderSystem.Of(t.Host).Build()));
     }
 
+    /// <summary>A drawable that, while drawn, adds a sprite before itself and asks for the main camera.</summary>
+    private sealed class Spawner : Component, IWorldDrawable
+    {
+        public string SortingLayerName => "Default";
+        public int SortingOrder => 0;
+        public int Spawned;
+        public void EmitDraw(DrawEmitter emitter)
+        {
+            var r = new GameObject("spawn" + Spawned++, Host).AddComponent<SpriteRenderer>();
+            r.Sprite = s_sprite;
+            r.Transform.SetAsFirstSibling();
+            _ = Camera.MainOf(Host);
+        }
+    }
+
+    [Fact]
+    public void Game_code_changing_the_hierarchy_while_drawn_leaves_this_frames_list_whole()
+    {
+        using var t = new TestHost();
+        t.Make("cam").AddComponent<Camera>();
+        Sprite(t, "a");
+        t.Make("spawner").AddComponent<Spawner>();
+        Sprite(t, "b");
+        t.Frame();
+        Assert.Equal("a b", Names(RenderSystem.Of(t.Host).Current));
+        t.Frame();
+        Assert.Equal("spawn0 a b", Names(RenderSystem.Of(t.Host).Current));
+    }
+
     [Fact]
     public void Sprite_quad_uses_pivot_and_ppu_and_flip_swaps_uvs()
     {
