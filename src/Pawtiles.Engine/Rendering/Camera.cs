@@ -96,8 +96,8 @@ public sealed class Camera : Component
     }
 
     /// <summary>
-    /// Enabled cameras on active objects, in increasing depth (ties in hierarchy order). The list is the host's
-    /// own, refilled by the next call: read it, do not keep it.
+    /// Enabled cameras on active objects, in increasing depth (ties in hierarchy order). The host keeps the list
+    /// and hands out the same one while nothing changed (no garbage per call); after a change it hands out a new one.
     /// </summary>
     public static IReadOnlyList<Camera> AllOf(EngineHost host) => SceneIndex.Of(host).CamerasByDepth;
 }

@@ -14,7 +14,9 @@ internal sealed class SceneIndex
     private readonly List<IWorldDrawable> _drawables = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<Camera> _cameras = new();
-    private readonly List<Camera> _byDepth = new();
+    private List<Camera> _byDepth = new();
+    private readonly List<float> _depths = new();
+    private int _byDepthFor = -1;
     private int _version = -1;
 
     private SceneIndex(EngineHost host) => _host = host;
@@ -35,25 +37,45 @@ internal sealed class SceneIndex
     /// <summary>How many times the lists were collected.</summary>
     public int Collections { get; private set; }
 
-    /// <summary>Enabled cameras on active objects in increasing depth, ties in hierarchy order.</summary>
+    /// <summary>
+    /// Enabled cameras on active objects in increasing depth, ties in hierarchy order. The same list is returned
+    /// while nothing changed; after a change (the hierarchy, a depth) a new list is made, so a caller still
+    /// walking the old one is not disturbed.
+    /// </summary>
     public List<Camera> CamerasByDepth
     {
         get
         {
             Refresh();
-            _byDepth.Clear();
+            if (!ByDepthStale()) return _byDepth;
+            var list = new List<Camera>(_cameras.Count);
             foreach (var c in _cameras)
-                if (!c.IsDestroyed && c.Enabled) _byDepth.Add(c);
-            // Insertion sort: stable, no garbage, and the list is a handful long. Depth may change any frame.
-            for (int i = 1; i < _byDepth.Count; i++)
+                if (!c.IsDestroyed && c.Enabled) list.Add(c);
+            // Insertion sort: stable, and the list is a handful long.
+            for (int i = 1; i < list.Count; i++)
             {
-                var c = _byDepth[i];
+                var c = list[i];
                 int j = i - 1;
-                while (j >= 0 && _byDepth[j].Depth > c.Depth) { _byDepth[j + 1] = _byDepth[j]; j--; }
-                _byDepth[j + 1] = c;
+                while (j >= 0 && list[j].Depth > c.Depth) { list[j + 1] = list[j]; j--; }
+                list[j + 1] = c;
             }
+            _byDepth = list;
+            _byDepthFor = Collections;
+            _depths.Clear();
+            foreach (var c in list) _depths.Add(c.Depth);
             return _byDepth;
         }
+    }
+
+    private bool ByDepthStale()
+    {
+        if (_byDepthFor != Collections || _depths.Count != _byDepth.Count) return true;
+        for (int i = 0; i < _byDepth.Count; i++)
+        {
+            var c = _byDepth[i];
+            if (c.IsDestroyed || !c.Enabled || c.Depth != _depths[i]) return true;
+        }
+        return false;
     }
 
     private void Refresh()

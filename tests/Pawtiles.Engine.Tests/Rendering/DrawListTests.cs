@@ -178,6 +178,27 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Cameras_are_kept_in_depth_order_across_depth_enable_and_tag_changes()
+    {
+        using var t = new TestHost();
+        var a = t.Make("a").AddComponent<Camera>();
+        var b = t.Make("b").AddComponent<Camera>();
+        string Order() => string.Join(" ", Camera.AllOf(t.Host).Select(c => c.GameObject.Name));
+        Assert.Equal("a b", Order());
+        Assert.Same(Camera.AllOf(t.Host), Camera.AllOf(t.Host)); // kept while nothing changed
+        a.Depth = 5;
+        Assert.Equal("b a", Order());
+        foreach (var c in Camera.AllOf(t.Host)) _ = Camera.MainOf(t.Host); // asking again while walking is safe
+        a.GameObject.Tag = "MainCamera";
+        Assert.Same(a, Camera.MainOf(t.Host));
+        a.Enabled = false;
+        Assert.Equal("b", Order());
+        Assert.Same(b, Camera.MainOf(t.Host));
+        b.GameObject.SetActive(false);
+        Assert.Null(Camera.MainOf(t.Host));
+    }
+
+    [Fact]
     public void Camera_converts_between_world_screen_and_viewport()
     {
         using var t = new TestHost();
