@@ -114,6 +114,43 @@ public sealed class Client : Component
         if (slot is not null && ReferenceEquals(slot.Ins, this)) slot.Ins = null;
     }
 
+    private readonly List<(int Frame, Action Run)> _nextFrame = new();
+    private bool _nextFrameRunning;
+
+    /// <summary>
+    /// Runs <paramref name="action"/> in the routine phase of the next frame, on this object (so not at all
+    /// when it is destroyed first), after the actions queued before it. A failing action is logged.
+    /// </summary>
+    internal void NextFrame(Action action)
+    {
+        _nextFrame.Add((Time.FrameCount, action));
+        if (_nextFrameRunning) return;
+        _nextFrameRunning = true;
+        StartCoroutine(RunNextFrame());
+    }
+
+    private System.Collections.IEnumerator RunNextFrame()
+    {
+        try
+        {
+            while (_nextFrame.Count > 0)
+            {
+                yield return null;
+                int now = Time.FrameCount, due = 0;
+                while (due < _nextFrame.Count && _nextFrame[due].Frame < now) due++;
+                var batch = _nextFrame.GetRange(0, due);
+                _nextFrame.RemoveRange(0, due);
+                foreach (var (_, run) in batch)
+                {
+                    try { run(); }
+                    catch (Exception ex) { Log.Exception(ex, $"a native answer's callback failed: {ex.Message}"); }
+                    if (!IsAlive) yield break;
+                }
+            }
+        }
+        finally { _nextFrameRunning = false; }
+    }
+
     /// <summary>Destroys the loaded scenes' root objects and this client, then asks the platform to load the boot scene again.</summary>
     public void RestartGame()
     {

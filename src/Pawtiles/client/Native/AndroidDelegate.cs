@@ -21,29 +21,23 @@ public sealed partial class NativeModule
             _dispatcher = MainThreadDispatcher.Install(_host);
         }
 
-        public void onCallback(int id, string content) => OnMain($"callback {id}", d => d.OnCallback(id, content));
-
-        public void onEvent(string evt, string content) => OnMain($"event \"{evt}\"", d => d.OnEvent(evt, content));
-
-        private void OnMain(string what, Action<NativeDelegate> deliver)
+        public void onCallback(int id, string content)
         {
-            if (Environment.CurrentManagedThreadId != _mainThread)
-            {
-                _dispatcher.Post(() => Deliver(what, deliver));
-                return;
-            }
-            Deliver(what, deliver);
+            if (Environment.CurrentManagedThreadId != _mainThread) { _dispatcher.Post(() => onCallback(id, content)); return; }
+            if (Registry() is { } r) r.OnCallback(id, content);
+            else Dropped($"callback {id}");
         }
 
-        private void Deliver(string what, Action<NativeDelegate> deliver)
+        public void onEvent(string evt, string content)
         {
-            var registry = Client.Of(_host)?.Native?.nativeDelegate;
-            if (registry is null)
-            {
-                _host.LogSink.Write(new LogEntry(LogLevel.Warning, $"The native {what} came while there is no client; it was dropped"));
-                return;
-            }
-            deliver(registry);
+            if (Environment.CurrentManagedThreadId != _mainThread) { _dispatcher.Post(() => onEvent(evt, content)); return; }
+            if (Registry() is { } r) r.OnEvent(evt, content);
+            else Dropped($"event \"{evt}\"");
         }
+
+        private NativeDelegate? Registry() => Client.Of(_host)?.Native?.nativeDelegate;
+
+        private void Dropped(string what) =>
+            _host.LogSink.Write(new LogEntry(LogLevel.Warning, $"The native {what} came while there is no client; it was dropped"));
     }
 }

@@ -8,7 +8,8 @@ namespace GameClient;
 /// The game's side of native answers: issues callback ids (the first is 1; -1 stands for no callback), keeps
 /// each callback until its answer comes and delivers it once, one frame later, through a routine of the
 /// client object; keeps the listeners of named native events and calls them at once. Content that is not a
-/// JSON object reaches its receiver as null.
+/// JSON object reaches its receiver as null. Answers of one frame share one routine of the client, so a
+/// burst of answers costs one routine, not one each.
 /// </summary>
 public sealed class NativeDelegate
 {
@@ -40,7 +41,7 @@ public sealed class NativeDelegate
             Log.Warning($"The native answer for callback {id} came while there is no client; it was dropped");
             return;
         }
-        client.StartCoroutine(OnDelayCallback(cb, content));
+        client.NextFrame(() => cb(Parse(content)));
     }
 
     public void OnEvent(string evt, string? content)

@@ -41,6 +41,9 @@ public sealed partial class NativeModule : BaseModule
 
     private static Statics S => HostSlot.Get<Statics>();
 
+    // The module belongs to one host: its calls use that host's bridge without looking it up each time.
+    private readonly Statics? _statics = HostSlot.Find<Statics>();
+
     public NativeDelegate nativeDelegate { get; private set; } = new();
 
     // ---- module ----
@@ -125,7 +128,19 @@ public sealed partial class NativeModule : BaseModule
         return method;
     }
 
-    private static object? Invoke(string name, params object?[] args)
+    private object? Invoke(string name, params object?[] args)
+    {
+        var s = _statics ?? S;
+        if (s.ins is { } known && s.nativeClass is { } cls && funcIdMap.TryGetValue(name, out var id))
+        {
+            var method = cls.getFunc(id);
+            if (string.IsNullOrEmpty(method)) throw new InvalidOperationException("NativeFunc " + name + " not found");
+            return known.Call(method, args);
+        }
+        return InvokeSlow(name, args);
+    }
+
+    private static object? InvokeSlow(string name, object?[] args)
     {
         if (!funcIdMap.ContainsKey(name)) throw new InvalidOperationException("NativeFunc " + name + " not found in dict");
         var bridge = TryGetJavaIns();
@@ -138,7 +153,7 @@ public sealed partial class NativeModule : BaseModule
         return bridge.Call(getFunc(name), args);
     }
 
-    private static string Text(string name, params object?[] args) => Invoke(name, args) as string ?? "";
+    private string Text(string name, params object?[] args) => Invoke(name, args) as string ?? "";
     private int Id(Action<JObject?>? cb) => nativeDelegate.WrapCallback(cb);
 
     // ---- calls ----

@@ -156,6 +156,24 @@ public sealed class WordFilterTests
 }
 
 [Collection(ClientStatics.Name)]
+public sealed class WordListLoadTests : IDisposable
+{
+    private readonly ClientFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void The_ready_client_loads_the_packaged_list()
+    {
+        var c = _f.Start();
+        Assert.Null(c.WordFilter.Words);
+        Http.HostWaits.Until(_f.Host, "the word list is loaded", () => c.WordFilter.Words is not null); // loads off the main thread
+        Assert.True(c.WordFilter.Filter("免费钻石 now", out var masked, 0));
+        Assert.Equal("**** now", masked);
+    }
+}
+
+[Collection(ClientStatics.Name)]
 public sealed class AnalyticsTests : IDisposable
 {
     private readonly ClientFixture _f = new();

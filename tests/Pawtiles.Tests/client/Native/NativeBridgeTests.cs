@@ -48,6 +48,25 @@ public sealed class NativeBridgeTests : IDisposable
     }
 
     [Fact]
+    public void A_failing_callback_does_not_stop_the_others_and_a_destroyed_client_delivers_nothing()
+    {
+        var got = new List<int>();
+        int a = Registry.WrapCallback(_ => throw new InvalidOperationException("bad listener"));
+        int b = Registry.WrapCallback(_ => got.Add(2));
+        Registry.OnCallback(a, "{}");
+        Registry.OnCallback(b, "{}");
+        _f.H.Frame();
+        Assert.Equal(new[] { 2 }, got);
+        Assert.True(_f.Log.Contains(LogLevel.Exception, "bad listener"));
+
+        int c = Registry.WrapCallback(_ => got.Add(3));
+        Registry.OnCallback(c, "{}");
+        _client.Destroy();
+        _f.H.Frames(2);
+        Assert.Equal(new[] { 2 }, got);
+    }
+
+    [Fact]
     public void An_answer_from_a_worker_thread_is_delivered_on_the_main_thread()
     {
         int main = Environment.CurrentManagedThreadId, seenOn = -1;
