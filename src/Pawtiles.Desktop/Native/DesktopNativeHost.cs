@@ -75,12 +75,12 @@ public sealed class DesktopNativeHost : INativeHost, INativeBackKey
     public object? Call(string method, params object?[] args)
     {
         if (!_logical.TryGetValue(method, out var name)) throw new InvalidOperationException($"the desktop host has no method '{method}'");
-        Log.Info($"[native] {name}");
         if (NotAvailable.Contains(name))
         {
-            Log.Info($"[native] \"{name}\" is not available on the desktop");
+            Log.Info($"[native] {name}: not available on the desktop");
             return null;
         }
+        Log.Info($"[native] {name}");
         switch (name)
         {
             case "ins": return this;

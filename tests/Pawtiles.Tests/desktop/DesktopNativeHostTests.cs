@@ -76,6 +76,7 @@ public sealed class DesktopNativeHostTests : IDisposable
     [Theory, MemberData(nameof(Table))]
     public void Each_function_answers_as_the_game_expects(string name, object?[] args, string expected)
     {
+        int logged = _d.F.Log.Entries.Count;
         var result = _d.Call(name, args);
         var views = _d.Native.Views;
         switch (expected)
@@ -113,10 +114,11 @@ public sealed class DesktopNativeHostTests : IDisposable
                 break;
             case "the quit prompt": Assert.Equal("QuitPrompt", views.Top?.Name); break;
             case var o when o.StartsWith("opens "): Assert.Equal(new[] { o[6..] }, _d.F.Platform.OpenedUrls); break;
-            case "not available": Assert.True(_d.F.Log.Contains(LogLevel.Info, $"\"{name}\" is not available on the desktop")); break;
+            case "not available": Assert.True(_d.F.Log.Contains(LogLevel.Info, $"[native] {name}: not available on the desktop")); break;
             default: Assert.Equal(new[] { expected }, _d.Proxy.Got); break;
         }
-        Assert.Contains(_d.F.Log.Entries, e => e.Message == $"[native] {name}");
+        Assert.Single(_d.F.Log.Entries.Skip(logged), e => e.Message.StartsWith("[native] ", StringComparison.Ordinal)); // one line per call
+        Assert.Contains(_d.F.Log.Entries.Skip(logged), e => e.Message == $"[native] {name}" || e.Message.StartsWith($"[native] {name}:"));
     }
 
     [Fact]
