@@ -238,14 +238,14 @@ public sealed class DesktopNativeViews : Component
             _choose = choose;
             Line = line;
             var root = (RectTransform)Transform;
-            var panel = UiParts.Rect(Host, "Panel", root, new Vector2(900, line is null ? 560 : 700));
+            var panel = UiParts.Rect(Host, "Panel", root, new Vector2(900, line is null ? 480 : 700));
             UiParts.Picture(panel, "Art/UI/panel");
-            var header = UiParts.Rect(Host, "Header", panel, new Vector2(760, 140), new Vector2(0, line is null ? 230 : 300));
+            var header = UiParts.Rect(Host, "Header", panel, new Vector2(760, 140), new Vector2(0, line is null ? 190 : 300));
             UiParts.Picture(header, "Art/UI/panel_header");
             UiParts.Text(UiParts.Stretched(Host, "Title", header), LocalizedUtil.T(titleKey), 60, Color.White);
             if (line is not null)
                 UiParts.Text(UiParts.Rect(Host, "Line", panel, new Vector2(780, 200), new Vector2(0, 60)), line, 54, Ink);
-            float y = line is null ? -110 : -200;
+            float y = line is null ? -60 : -200;
             Yes = MakeButton(panel, "Yes", "Art/UI/button_primary", LocalizedUtil.T(yesKey), new Vector2(340, 140), new Vector2(-190, y), () => End(() => _choose(true)));
             No = MakeButton(panel, "No", "Art/UI/button_secondary", LocalizedUtil.T(noKey), new Vector2(340, 140), new Vector2(190, y), () => End(() => _choose(false)));
         }

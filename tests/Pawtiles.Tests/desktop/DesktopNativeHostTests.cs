@@ -250,6 +250,24 @@ public sealed class DesktopOverlayTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_ledger_is_kept_aside_and_a_ledger_that_cannot_be_written_grants_nothing()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_d.NativeFile(NativeFiles.Ledger))!);
+        File.WriteAllText(_d.NativeFile(NativeFiles.Ledger), "[{\"orderId\":");
+        Buy("""{"id":"p1"}""", 4);
+        Assert.Equal("[{\"orderId\":", File.ReadAllText(_d.NativeFile(NativeFiles.Ledger + ".damaged")));
+        Assert.Single(_d.Native.Files.ReadLedger());
+        Assert.StartsWith("cb 4: {", _d.Proxy.Got[0]);
+
+        File.Delete(_d.NativeFile(NativeFiles.Ledger));
+        Directory.CreateDirectory(_d.NativeFile(NativeFiles.Ledger)); // a folder where the ledger should be
+        Buy("""{"id":"p2"}""", 5);
+        Assert.Equal("cb 5: ", _d.Proxy.Got[^1]);
+        Assert.Equal(1, _d.Proxy.Got.Count(g => g.StartsWith("evt IAP.Result"))); // only the first purchase
+        Assert.True(_d.F.Log.Contains(LogLevel.Error, "could not be recorded"));
+    }
+
+    [Fact]
     public void Cancel_and_the_back_key_answer_none_and_record_nothing()
     {
         _d.Call("order", """{"id":"p1","name":"Pack"}""", 4);
@@ -272,6 +290,13 @@ public sealed class DesktopOverlayTests : IDisposable
         _d.H.Frame();
         _d.Click(((DesktopNativeViews.ChoiceDialog)_d.Native.Views.Top!).Yes);
         Assert.Equal(1, _d.F.Platform.QuitCount);
+    }
+
+    private void Buy(string info, int id)
+    {
+        _d.Call("order", info, id);
+        _d.H.Frame();
+        _d.Click(((DesktopNativeViews.ChoiceDialog)_d.Native.Views.Top!).Yes);
     }
 
     private sealed class ProbeProxy(Action onAnswer) : INativeCallback
