@@ -13,6 +13,7 @@ public static class Program
         ["drawlist"] = DrawListBench.Run,
         ["offer"] = UpdateOfferBench.Run,
         ["pictures"] = PictureBench.Run,
+        ["puzzle-load"] = PuzzleLoadBench.Run,
         ["client"] = ClientBench.Run,
     };
 

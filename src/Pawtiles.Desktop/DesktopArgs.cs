@@ -3,14 +3,17 @@ using System.Globalization;
 namespace Pawtiles.Desktop;
 
 /// <summary>Command-line options of the desktop game.</summary>
-public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHelp, string? Scene = null, int? Width = null, int? Height = null)
+public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHelp, string? Scene = null, int? Width = null, int? Height = null,
+    int? Level = null, string? LevelFile = null)
 {
     public const string Usage =
-        "usage: Pawtiles.Desktop [--screenshot FILE.png] [--frames N] [--scene NAME] [--size WxH]\n" +
+        "usage: Pawtiles.Desktop [--screenshot FILE.png] [--frames N] [--scene NAME] [--size WxH] [--level N] [--level-file PATH]\n" +
         "  --screenshot FILE  run, save the last frame as a PNG, and exit (300 frames unless --frames is given)\n" +
         "  --frames N         stop after N frames\n" +
         "  --scene NAME       open a developer test scene (RenderSample, ControlsSample, FitSample)\n" +
-        "  --size WxH         open the window at this size in pixels (540x960 unless given)";
+        "  --size WxH         open the window at this size in pixels (540x960 unless given)\n" +
+        "  --level N          the level PuzzleSample opens (1 unless given)\n" +
+        "  --level-file PATH  serve this file as the level PuzzleSample opens";
 
     public static DesktopArgs Parse(string[] args)
     {
@@ -19,6 +22,8 @@ public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHe
         bool help = false;
         string? scene = null;
         int? width = null, height = null;
+        int? level = null;
+        string? levelFile = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -42,6 +47,15 @@ public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHe
                         throw new ArgumentException($"--size needs WIDTHxHEIGHT in whole pixels, not '{size}'");
                     (width, height) = (w, h);
                     break;
+                case "--level":
+                    var n = Next(args, ref i);
+                    if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var lv) || lv <= 0)
+                        throw new ArgumentException($"--level needs a positive whole number, not '{n}'");
+                    level = lv;
+                    break;
+                case "--level-file":
+                    levelFile = Next(args, ref i);
+                    break;
                 case "-h" or "--help":
                     help = true;
                     break;
@@ -50,7 +64,7 @@ public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHe
             }
         }
         if (shot is not null && frames == 0) frames = 300;
-        return new DesktopArgs(shot, frames, help, scene, width, height);
+        return new DesktopArgs(shot, frames, help, scene, width, height, level, levelFile);
     }
 
     private static string Next(string[] args, ref int i)
