@@ -9,7 +9,7 @@ namespace Pawtiles.Engine.Raylib;
 /// of the camera's world rect into its viewport), scissor clipping, additive blending and a greyscale shader.
 /// Engine textures are uploaded on first use and again whenever their version moves.
 /// </summary>
-public sealed class DrawListPainter : IRaylibPainter, IDisposable
+public sealed class DrawListPainter : IRaylibPainter, IPaintStats, IDisposable
 {
     private const string GreyFragment = """
         #version 330
@@ -32,6 +32,8 @@ public sealed class DrawListPainter : IRaylibPainter, IDisposable
 
     /// <summary>Commands drawn in the last frame.</summary>
     public int LastCommandCount { get; private set; }
+    public int LastDrawCalls { get; private set; }
+    public int LastVertices { get; private set; }
 
     public void Paint(EngineHost host, int width, int height)
     {
@@ -110,6 +112,8 @@ public sealed class DrawListPainter : IRaylibPainter, IDisposable
         Rlgl.Viewport(0, 0, width, height);
         Rlgl.EnableBackfaceCulling();
         LastCommandCount = list.Commands.Count;
+        LastDrawCalls = list.Commands.Count;
+        LastVertices = list.Indices.Count / 3 * 4;
     }
 
     private static void Flush() => Rlgl.DrawRenderBatchActive();

@@ -24,6 +24,7 @@ public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
     {
         _host = host;
         _options = options;
+        if (options.FrameStatsPath is not null) Stats = new FrameStats();
     }
 
     public int Width { get; private set; }
@@ -32,6 +33,9 @@ public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
 
     public void AddPainter(IRaylibPainter painter) => _painters.Add(painter);
 
+    /// <summary>Figures of every frame run so far when the options ask for them; otherwise null.</summary>
+    public FrameStats? Stats { get; }
+
     /// <summary>Asks the loop to end after the current frame (the game's quit).</summary>
     public void RequestClose() => _closeRequested = true;
 
@@ -39,13 +43,15 @@ public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
     {
         if (_open) return;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // No rate cap means no vertical sync either: a frame is shown as soon as it is drawn.
+        RL.SetConfigFlags(_options.TargetFps > 0 ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         const string noDisplay = "the game window could not be opened: no display was found (run it on a desktop, or under a virtual display with xvfb-run -a)";
         if (!DisplayProbe.CanOpenDisplay()) throw new InvalidOperationException(noDisplay);
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException(noDisplay);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit
-        RL.SetTargetFPS(_options.TargetFps);
+        // The loop keeps the rate itself, so the frame statistics can leave the wait out.
+        RL.SetTargetFPS(0);
         Width = RL.GetScreenWidth();
         Height = RL.GetScreenHeight();
         _target = RL.LoadRenderTexture(Width, Height);
@@ -77,16 +83,32 @@ public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
             }
 
             ScreenInfo.Of(_host).SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             _host.RunFrame(dt);
+            double spent = clock.Elapsed.TotalSeconds - now;
+            Stats?.Add(new FrameStats.Row(_host.Time.FrameCount, spent * 1000.0, SumOfPainters(p => p.LastDrawCalls),
+                SumOfPainters(p => p.LastVertices), GC.GetAllocatedBytesForCurrentThread() - allocated));
             frames++;
             if (_options.ExitAfterFrames > 0 && frames >= _options.ExitAfterFrames) break;
+            if (_options.TargetFps > 0 && 1.0 / _options.TargetFps - spent is > 0 and var wait) RL.WaitTime(wait);
         }
-        if (_options.ScreenshotPath is { } path)
+        int code = 0;
+        if (_options.ScreenshotPath is { } path && !SaveScreenshot(path)) code = 3;
+        if (Stats is not null && _options.FrameStatsPath is { } statsPath)
         {
-            if (!SaveScreenshot(path)) return 3;
+            Console.WriteLine(Stats.Summary());
+            if (Stats.Write(statsPath)) Log.Info($"frame statistics written to {statsPath}");
+            else code = 3;
         }
         _host.NotifyQuit();
-        return 0;
+        return code;
+    }
+
+    private int SumOfPainters(Func<IPaintStats, int> figure)
+    {
+        int sum = 0;
+        foreach (var p in _painters) if (p is IPaintStats s) sum += figure(s);
+        return sum;
     }
 
     /// <summary>Writes the last drawn frame as a PNG; false (logged) on failure.</summary>
