@@ -11,6 +11,7 @@ public static class Program
         ["resman"] = ResManagerBench.Run,
         ["tweens"] = () => Console.WriteLine(TweenBench.Run()),
         ["drawlist"] = DrawListBench.Run,
+        ["painter"] = PainterBench.Run,
     };
 
     public static int Main(string[] args)
