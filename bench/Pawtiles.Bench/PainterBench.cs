@@ -45,13 +45,17 @@ public static class PainterBench
             var own = new Dictionary<Engine.Texture, Texture2D> { [a] = Load(a), [b] = Load(b) };
             using var painter = new DrawListPainter();
 
-            double ours = Frames("painter: 2,300 quads, draw-list painter", () => painter.Paint(host, Width, Height));
-            double minimal = Frames("painter: 2,300 quads, DrawTexturePro loop", () =>
+            Action ours = () => painter.Paint(host, Width, Height);
+            Action minimal = () =>
             {
                 foreach (var q in quads)
                     RL.DrawTexturePro(own[q.Texture], q.Source, q.Dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
-            });
-            Console.WriteLine($"painter: ours / minimal = {ours / minimal:F2} (draw calls {painter.LastDrawCalls}, vertices {painter.LastVertices})");
+            };
+            var (oursFrame, oursSubmit, minimalFrame, minimalSubmit) = Alternate(ours, minimal, warmup: 30, runs: 300);
+            Report("painter: 2,300 quads, draw-list painter", oursFrame, oursSubmit);
+            Report("painter: 2,300 quads, DrawTexturePro loop", minimalFrame, minimalSubmit);
+            Console.WriteLine($"painter: ours / minimal = {Median(oursFrame) / Median(minimalFrame):F2} per frame, {Median(oursSubmit) / Median(minimalSubmit):F2} submitting");
+            Console.WriteLine($"painter: draw calls {painter.LastDrawCalls}, vertices {painter.LastVertices}");
             foreach (var t in own.Values) RL.UnloadTexture(t);
         }
         finally { RL.CloseWindow(); }
@@ -70,24 +74,43 @@ public static class PainterBench
         return RL.IsWindowReady();
     }
 
-    private static double Frames(string name, Action submit)
+    // Frames of the two painters take turns, so both see the same load on the machine.
+    private static (List<double>, List<double>, List<double>, List<double>) Alternate(Action a, Action b, int warmup, int runs)
     {
-        var submitOnly = new List<double>();
-        var sw = new Stopwatch();
-        double median = Harness.Measure(name, () =>
+        var lists = (new List<double>(), new List<double>(), new List<double>(), new List<double>());
+        for (int i = 0; i < 2 * (warmup + runs); i++)
         {
-            RL.BeginDrawing();
-            RL.ClearBackground(Raylib_cs.Color.Black);
-            sw.Restart();
-            submit();
-            Rlgl.DrawRenderBatchActive();
-            submitOnly.Add(sw.Elapsed.TotalMilliseconds);
-            RL.EndDrawing();
-        }, warmup: 30, runs: 300);
-        submitOnly.Sort();
-        Console.WriteLine($"{"  of which submitting",-48} median {submitOnly[submitOnly.Count / 2],8:F3} ms");
-        return median;
+            bool first = i % 2 == 0;
+            var (frame, submit) = Frame(first ? a : b);
+            if (i < 2 * warmup) continue;
+            (first ? lists.Item1 : lists.Item3).Add(frame);
+            (first ? lists.Item2 : lists.Item4).Add(submit);
+        }
+        return lists;
     }
+
+    private static (double frame, double submit) Frame(Action submit)
+    {
+        var sw = Stopwatch.StartNew();
+        RL.BeginDrawing();
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        var s = Stopwatch.StartNew();
+        submit();
+        Rlgl.DrawRenderBatchActive();
+        double submitted = s.Elapsed.TotalMilliseconds;
+        RL.EndDrawing();
+        return (sw.Elapsed.TotalMilliseconds, submitted);
+    }
+
+    private static double Median(List<double> xs)
+    {
+        var sorted = xs.ToArray();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
+    }
+
+    private static void Report(string name, List<double> frame, List<double> submit) =>
+        Console.WriteLine($"{name,-48} median {Median(frame),8:F3} ms per frame, {Median(submit),8:F3} ms submitting   ({frame.Count} frames)");
 
     private readonly record struct ScreenQuad(Engine.Texture Texture, Rectangle Source, Rectangle Dest);
 
@@ -116,9 +139,13 @@ public static class PainterBench
         return Engine.Texture.FromColors(size, size, px, name);
     }
 
+    // Sampled as the painter samples engine textures (bilinear), so both loops fill the same way.
     private static unsafe Texture2D Load(Engine.Texture t)
     {
+        Texture2D gpu;
         fixed (byte* p = t.Pixels)
-            return RL.LoadTextureFromImage(new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            gpu = RL.LoadTextureFromImage(new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        RL.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        return gpu;
     }
 }

@@ -6,10 +6,10 @@ using RL = Raylib_cs.Raylib;
 namespace Pawtiles.Engine.Raylib;
 
 /// <summary>
-/// The desktop window. Runs the host's frame method at the target rate; each frame is drawn into an
-/// off-screen target which is then shown, so a capture after drawing (screenshots, end-of-frame
-/// routines) always sees the finished frame. Closing the window sends the quit notice; losing focus
-/// sends pause, regaining it resume.
+/// The desktop window. Runs the host's frame method at the target rate; each frame is drawn straight to
+/// the window. A capture (screenshots, end-of-frame routines) paints the frame once more into an off-screen
+/// target, so it sees the finished frame without every frame paying for the target. Closing the window
+/// sends the quit notice; losing focus sends pause, regaining it resume.
 /// </summary>
 public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
 {
@@ -54,7 +54,6 @@ public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
         RL.SetTargetFPS(0);
         Width = RL.GetScreenWidth();
         Height = RL.GetScreenHeight();
-        _target = RL.LoadRenderTexture(Width, Height);
         ScreenInfo.Of(_host).SetSize(Width, Height);
         _host.SetService<IScreenCapture>(this);
         _host.AddSystem(FramePhase.Draw, this);
@@ -118,8 +117,7 @@ public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var image = RL.LoadImageFromTexture(_target.Texture);
-            RL.ImageFlipVertical(ref image);
+            var image = CaptureImage();
             bool ok = RL.ExportImage(image, path);
             RL.UnloadImage(image);
             if (!ok) Log.Error($"screenshot could not be written to {path}");
@@ -136,8 +134,7 @@ public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
     /// <summary>Frame capture as raw RGBA rows (top row first) for in-game screen captures.</summary>
     public (int width, int height, byte[] rgba) CaptureRgba()
     {
-        var image = RL.LoadImageFromTexture(_target.Texture);
-        RL.ImageFlipVertical(ref image);
+        var image = CaptureImage();
         RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         var bytes = new byte[image.Width * image.Height * 4];
         unsafe { new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes); }
@@ -146,30 +143,41 @@ public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
         return result;
     }
 
-    void IFrameSystem.RunPhase(EngineHost host, FramePhase phase)
+    // The shown frame cannot be read back reliably (covered parts of a window hold no pixels), so a capture
+    // paints the frame's draw list once more into an off-screen target and reads that. The list is the one
+    // the last draw phase painted, so the picture is the finished frame.
+    private Image CaptureImage()
     {
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
-        if (w != Width || h != Height)
+        if (_target.Id == 0 || _target.Texture.Width != w || _target.Texture.Height != h)
         {
-            RL.UnloadRenderTexture(_target);
+            if (_target.Id != 0) RL.UnloadRenderTexture(_target);
             _target = RL.LoadRenderTexture(w, h);
-            Width = w;
-            Height = h;
         }
         RL.BeginTextureMode(_target);
+        PaintFrame(w, h);
+        RL.EndTextureMode();
+        var image = RL.LoadImageFromTexture(_target.Texture);
+        RL.ImageFlipVertical(ref image); // render targets are stored bottom row first
+        return image;
+    }
+
+    private void PaintFrame(int w, int h)
+    {
         RL.ClearBackground(ClearColor);
         foreach (var p in _painters)
         {
-            try { p.Paint(host, w, h); }
+            try { p.Paint(_host, w, h); }
             catch (Exception ex) { Log.Exception(ex, $"painter {p.GetType().Name} failed: {ex.Message}"); }
         }
-        RL.EndTextureMode();
+    }
 
+    void IFrameSystem.RunPhase(EngineHost host, FramePhase phase)
+    {
+        Width = RL.GetScreenWidth();
+        Height = RL.GetScreenHeight();
         RL.BeginDrawing();
-        RL.ClearBackground(Raylib_cs.Color.Black);
-        // Render targets are stored upside down; a negative source height flips them back.
-        var src = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        RL.DrawTexturePro(_target.Texture, src, new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        PaintFrame(Width, Height);
         RL.EndDrawing();
     }
 
@@ -178,7 +186,7 @@ public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
         if (!_open) return;
         _open = false;
         _host.RemoveSystem(FramePhase.Draw, this);
-        RL.UnloadRenderTexture(_target);
+        if (_target.Id != 0) RL.UnloadRenderTexture(_target);
         RL.CloseWindow();
     }
 }
