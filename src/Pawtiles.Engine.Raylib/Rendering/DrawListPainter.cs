@@ -107,16 +107,20 @@ public sealed class DrawListPainter : IRaylibPainter, IPaintStats, IDisposable
                 if (clip is { } cr) Scissor(run.Camera, cr);
                 else Rlgl.DisableScissorTest();
             }
+            if (run.Blend != blend)
+            {
+                blend = run.Blend;
+                // Changing the blend mode flushes the back end's own batch, which unbinds the program and
+                // may unbind the vertex array: bind both again.
+                Rlgl.SetBlendMode(blend == Engine.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+                Rlgl.EnableVertexArray(_vao);
+                shader = 0;
+            }
             uint want = run.Grey ? _grey.Id : Rlgl.GetShaderIdDefault();
             if (want != shader || newCamera)
             {
                 shader = want;
                 UseShader(shader, run.Grey, mvp);
-            }
-            if (run.Blend != blend)
-            {
-                blend = run.Blend;
-                Rlgl.SetBlendMode(blend == Engine.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
             }
             Rlgl.EnableTexture(run.TextureId);
             Rlgl.DrawVertexArray(run.FirstVertex, run.VertexCount);
