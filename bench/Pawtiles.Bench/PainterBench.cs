@@ -74,17 +74,26 @@ public static class PainterBench
         return RL.IsWindowReady();
     }
 
-    // Frames of the two painters take turns, so both see the same load on the machine.
+    // The two painters take turns in blocks of frames, so both see the same load on the machine. The first
+    // frames of a block are left out: the software rasteriser finishes a frame while the next one is
+    // submitted, so they would carry the other painter's work.
     private static (List<double>, List<double>, List<double>, List<double>) Alternate(Action a, Action b, int warmup, int runs)
     {
+        const int block = 25, settle = 3;
         var lists = (new List<double>(), new List<double>(), new List<double>(), new List<double>());
-        for (int i = 0; i < 2 * (warmup + runs); i++)
+        for (int i = 0; i < warmup; i++) { Frame(a); Frame(b); }
+        for (int done = 0; done < runs; done += block - settle)
         {
-            bool first = i % 2 == 0;
-            var (frame, submit) = Frame(first ? a : b);
-            if (i < 2 * warmup) continue;
-            (first ? lists.Item1 : lists.Item3).Add(frame);
-            (first ? lists.Item2 : lists.Item4).Add(submit);
+            for (int turn = 0; turn < 2; turn++)
+            {
+                for (int i = 0; i < block; i++)
+                {
+                    var (frame, submit) = Frame(turn == 0 ? a : b);
+                    if (i < settle) continue;
+                    (turn == 0 ? lists.Item1 : lists.Item3).Add(frame);
+                    (turn == 0 ? lists.Item2 : lists.Item4).Add(submit);
+                }
+            }
         }
         return lists;
     }
