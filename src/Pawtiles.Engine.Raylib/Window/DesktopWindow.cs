@@ -149,6 +149,7 @@ public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
     private Image CaptureImage()
     {
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        if (w <= 0 || h <= 0) throw new InvalidOperationException($"the window has no area to capture ({w}x{h})");
         if (_target.Id == 0 || _target.Texture.Width != w || _target.Texture.Height != h)
         {
             if (_target.Id != 0) RL.UnloadRenderTexture(_target);
