@@ -12,6 +12,8 @@ public static class Program
         ["tweens"] = () => Console.WriteLine(TweenBench.Run()),
         ["drawlist"] = DrawListBench.Run,
         ["painter"] = PainterBench.Run,
+        ["offer"] = UpdateOfferBench.Run,
+        ["pictures"] = PictureBench.Run,
     };
 
     public static int Main(string[] args)
