@@ -16,7 +16,6 @@ public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
     private readonly EngineHost _host;
     private readonly DesktopWindowOptions _options;
     private readonly List<IRaylibPainter> _painters = new();
-    private RenderTexture2D _target;
     private bool _open;
     private bool _closeRequested;
 
@@ -145,22 +144,24 @@ public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
 
     // The shown frame cannot be read back reliably (covered parts of a window hold no pixels), so a capture
     // paints the frame's draw list once more into an off-screen target and reads that. The list is the one
-    // the last draw phase painted, so the picture is the finished frame.
+    // the last draw phase painted, so the picture is the finished frame. Captures are rare: the target
+    // lives only for the capture.
     private Image CaptureImage()
     {
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
         if (w <= 0 || h <= 0) throw new InvalidOperationException($"the window has no area to capture ({w}x{h})");
-        if (_target.Id == 0 || _target.Texture.Width != w || _target.Texture.Height != h)
+        var target = RL.LoadRenderTexture(w, h);
+        if (target.Id == 0) throw new InvalidOperationException($"no off-screen target of {w}x{h} could be made for the capture");
+        try
         {
-            if (_target.Id != 0) RL.UnloadRenderTexture(_target);
-            _target = RL.LoadRenderTexture(w, h);
+            RL.BeginTextureMode(target);
+            PaintFrame(w, h);
+            RL.EndTextureMode();
+            var image = RL.LoadImageFromTexture(target.Texture);
+            RL.ImageFlipVertical(ref image); // render targets are stored bottom row first
+            return image;
         }
-        RL.BeginTextureMode(_target);
-        PaintFrame(w, h);
-        RL.EndTextureMode();
-        var image = RL.LoadImageFromTexture(_target.Texture);
-        RL.ImageFlipVertical(ref image); // render targets are stored bottom row first
-        return image;
+        finally { RL.UnloadRenderTexture(target); }
     }
 
     private void PaintFrame(int w, int h)
@@ -187,7 +188,6 @@ public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
         if (!_open) return;
         _open = false;
         _host.RemoveSystem(FramePhase.Draw, this);
-        if (_target.Id != 0) RL.UnloadRenderTexture(_target);
         RL.CloseWindow();
     }
 }
