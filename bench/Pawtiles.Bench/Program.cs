@@ -14,6 +14,7 @@ public static class Program
         ["painter"] = PainterBench.Run,
         ["offer"] = UpdateOfferBench.Run,
         ["pictures"] = PictureBench.Run,
+        ["puzzle-load"] = PuzzleLoadBench.Run,
     };
 
     public static int Main(string[] args)

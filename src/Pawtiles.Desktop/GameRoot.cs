@@ -12,6 +12,7 @@ public static class GameRoot
     {
         CoreSetup.Install(host, DataPaths.PersistentDataPath);
         UI.UITemplates.Register(host);
+        Game.PuzzleTemplates.Register(host);
         host.Scenes.Register(BootScene, _ => new GameObject("Boot", host));
         host.Scenes.Load(BootScene);
     }
