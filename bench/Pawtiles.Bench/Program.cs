@@ -11,6 +11,7 @@ public static class Program
         ["resman"] = ResManagerBench.Run,
         ["tweens"] = () => Console.WriteLine(TweenBench.Run()),
         ["drawlist"] = DrawListBench.Run,
+        ["painter"] = PainterBench.Run,
         ["offer"] = UpdateOfferBench.Run,
         ["pictures"] = PictureBench.Run,
         ["puzzle-load"] = PuzzleLoadBench.Run,
