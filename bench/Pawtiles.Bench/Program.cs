@@ -14,8 +14,11 @@ public static class Program
         ["scale"] = SceneScaleBench.Run,
         ["layout"] = LayoutBench.Run,
         ["particles"] = ParticleBench.Run,
+        ["painter"] = PainterBench.Run,
         ["offer"] = UpdateOfferBench.Run,
         ["pictures"] = PictureBench.Run,
+        ["puzzle-load"] = PuzzleLoadBench.Run,
+        ["client"] = ClientBench.Run,
     };
 
     public static int Main(string[] args)

@@ -12,7 +12,8 @@ public static class GameRoot
     {
         CoreSetup.Install(host, DataPaths.PersistentDataPath);
         UI.UITemplates.Register(host);
-        host.Scenes.Register(BootScene, _ => new GameObject("Boot", host));
+        Game.PuzzleTemplates.Register(host);
+        host.Scenes.Register(BootScene, _ => new GameObject("Boot", host).AddComponent<GameClient.NativeBackPress>());
         host.Scenes.Load(BootScene);
     }
 
