@@ -14,7 +14,7 @@ public static class GameRoot
         UI.UITemplates.Register(host);
         UI.ItemWidgets.Register(host);
         Game.PuzzleTemplates.Register(host);
-        host.Scenes.Register(BootScene, _ => new GameObject("Boot", host));
+        host.Scenes.Register(BootScene, _ => new GameObject("Boot", host).AddComponent<GameClient.NativeBackPress>());
         host.Scenes.Load(BootScene);
     }
 

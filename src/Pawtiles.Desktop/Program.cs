@@ -28,6 +28,8 @@ public static class Program
             ExitAfterFrames = parsed.Frames,
             ScreenshotPath = parsed.ScreenshotPath,
             FixedFrameTime = parsed.ScreenshotPath is null ? null : 1f / 60f,
+            TargetFps = parsed.Fps ?? new DesktopWindowOptions().TargetFps,
+            FrameStatsPath = parsed.FrameStatsPath,
         });
         try { window.Open(); }
         catch (InvalidOperationException ex)

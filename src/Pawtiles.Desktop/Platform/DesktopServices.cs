@@ -9,7 +9,7 @@ public static class DesktopServices
     /// <summary>
     /// Installs, in this order: the main-thread dispatcher (first input system), resources and templates,
     /// web requests, audio (the device, or the null back end that logs plays when there is none), the plain
-    /// settings store (saved at the end of frames with changes, on pause and on quit) and the desktop platform. Call after the window is open.
+    /// settings store (saved at the end of frames with changes, on pause and on quit), the desktop platform and the desktop native host. Call after the window is open.
     /// </summary>
     public static DesktopPlatform Install(EngineHost host)
     {
@@ -24,6 +24,7 @@ public static class DesktopServices
         host.SetService(settings);
         var platform = new DesktopPlatform();
         host.SetService<IPlatform>(platform);
+        host.SetService<GameClient.INativeHost>(new Native.DesktopNativeHost(host, platform, DataPaths.PersistentDataPath));
         return platform;
     }
 }
