@@ -106,6 +106,12 @@ public class GameUtilsTests
     {
         using var t = new TestHost();
         Assert.False(Utils.IfTouchUI()); // no event system
+        Assert.Null(Utils.MainCameraCache);
+        var first = new GameObject("Main Camera", t.Host) { Tag = "MainCamera" }.AddComponent<Camera>();
+        Assert.Same(first, Utils.MainCameraCache);
+        EngineObject.DestroyImmediate(first.GameObject); // a scene change
+        var second = new GameObject("Main Camera", t.Host) { Tag = "MainCamera" }.AddComponent<Camera>();
+        Assert.Same(second, Utils.MainCameraCache);
         Assert.Equal('a', Utils.GetA_Z(1));
         Assert.Equal('z', Utils.GetA_Z(26));
         Assert.Equal("12.5", Utils.ToPercent(0.125f));
