@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Pawtiles.Engine;
 using Pawtiles.Engine.UI;
 
@@ -29,12 +28,8 @@ public sealed class UIFontDirty : Component
     /// <summary>Makes every text using the font rebuild its glyphs; null when the UI offers no such call.</summary>
     internal Action<Font>? m_RebuildForFont;
     internal readonly List<FontUpdateNode> m_FontUpdateList = new();
-    // The one live instance of each game world (a host), so parallel hosts in one process do not see each other's.
-    private static readonly ConditionalWeakTable<EngineHost, UIFontDirty> m_Instance = new();
-
     /// <summary>The live instance of the host, or null.</summary>
-    internal static UIFontDirty? InstanceOf(EngineHost host) =>
-        m_Instance.TryGetValue(host, out var live) && live.IsAlive ? live : null;
+    internal static UIFontDirty? InstanceOf(EngineHost host) => host.Instances.Get<UIFontDirty>();
 
     protected override void Awake()
     {
@@ -43,7 +38,7 @@ public sealed class UIFontDirty : Component
             Destroy(GameObject);
             return;
         }
-        m_Instance.AddOrUpdate(Host, this);
+        Host.Instances.Set(this);
     }
 
     protected override void Start()
@@ -78,6 +73,6 @@ public sealed class UIFontDirty : Component
     protected override void OnDestroy()
     {
         Font.TextureRebuilt -= OnFontTextureRebuilt;
-        if (m_Instance.TryGetValue(Host, out var live) && ReferenceEquals(live, this)) m_Instance.Remove(Host);
+        Host.Instances.ClearIf(this);
     }
 }

@@ -18,17 +18,6 @@ public sealed partial class ResManager : Component
     public const string PatchIndexFileName = ".patchIndex";
     public const string AutoObjectName = "ResManager(AUTO)";
 
-    // The live instance of the current host: one static slot would be overwritten by each host in turn
-    // (tests run several hosts side by side) and make every switch build another manager.
-    private static ResManager? _ins
-    {
-        get
-        {
-            var m = EngineHost.Current?.GetService<ResManager>();
-            return m is { IsAlive: true } ? m : null;
-        }
-    }
-
     private readonly Dictionary<string, FileInfo> _downloadedFiles = new(StringComparer.Ordinal);
     // One path may be cached as several types (a picture as texture and as sprite).
     internal readonly Dictionary<string, List<object>> CachedObjects = new(StringComparer.Ordinal);
@@ -44,16 +33,7 @@ public sealed partial class ResManager : Component
     public static string FullDownloadDir => (DataFolder ?? DataPaths.PersistentDataPath) + DOWNLOAD_DIR_NAME;
 
     /// <summary>The live instance; made on an object "ResManager(AUTO)" kept across scene loads when there is none.</summary>
-    public static ResManager Ins
-    {
-        get
-        {
-            if (_ins is { } existing) return existing;
-            var go = new GameObject(AutoObjectName) { NotSaved = true };
-            EngineObject.DontDestroyOnLoad(go);
-            return go.AddComponent<ResManager>();
-        }
-    }
+    public static ResManager Ins => EngineHost.RequireCurrent(nameof(ResManager)).Instances.FindOrCreate<ResManager>(AutoObjectName);
 
     /// <summary>Every file directly inside the download folder as of the last <see cref="ReadDownloadDir"/>, by file name.</summary>
     public IReadOnlyDictionary<string, FileInfo> DownloadedFiles => _downloadedFiles;
@@ -62,7 +42,7 @@ public sealed partial class ResManager : Component
 
     protected override void Awake()
     {
-        Host.SetService(this);
+        Host.Instances.Set(this);
         _packaged ??= PackagedResources.Of(Host);
         ReadDownloadDir();
         Host.Scenes.SceneLoaded += OnSceneLoaded;
@@ -70,7 +50,7 @@ public sealed partial class ResManager : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Host.GetService<ResManager>(), this)) Host.SetService<ResManager>(null!);
+        Host.Instances.ClearIf(this);
         Host.Scenes.SceneLoaded -= OnSceneLoaded;
     }
 

@@ -57,33 +57,21 @@ public class UIMod : UIStack
     }
 }
 
-/// <summary>A window stack of which one per class is reachable as <see cref="Ins"/>.</summary>
+/// <summary>A window stack of which one per class and engine host is reachable as <see cref="Ins"/>.</summary>
 public abstract class UIMod<T> : UIMod where T : UIMod<T>
 {
-    private static T? _instance;
-
     /// <summary>The live stack of class T on the current engine host, or null.</summary>
-    public static T? Ins => HostScope.Live(_instance);
+    public static T? Ins => EngineHost.Current?.Instances.Get<T>();
 
     protected override void Awake()
     {
         base.Awake();
-        _instance = (T)this;
+        Host.Instances.Set((T)this);
     }
 
     protected override void OnDestroy()
     {
         // A stack created before this one was destroyed (scene reload order) keeps its place.
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        Host.Instances.ClearIf((T)this);
     }
-}
-
-/// <summary>
-/// Single instances are kept in statics, but each belongs to the engine host that made it: a host that ended
-/// (its objects still "alive", as nothing destroys them) must not hand them to the next one.
-/// </summary>
-internal static class HostScope
-{
-    public static T? Live<T>(T? c) where T : Component =>
-        EngineObject.Alive(c) && ReferenceEquals(c!.Host, EngineHost.Current) ? c : null;
 }
