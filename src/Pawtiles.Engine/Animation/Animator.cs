@@ -132,7 +132,7 @@ public sealed class Animator : Component
 }
 
 /// <summary>Advances the host's enabled animators in the tween phase, in the order they were enabled.</summary>
-internal sealed class AnimatorRunner : IFrameSystem
+public sealed class AnimatorRunner : IFrameSystem
 {
     private readonly List<Animator> _animators = new();
 
@@ -148,8 +148,8 @@ internal sealed class AnimatorRunner : IFrameSystem
         return r;
     }
 
-    public void Add(Animator a) { if (!_animators.Contains(a)) _animators.Add(a); }
-    public void Remove(Animator a) => _animators.Remove(a);
+    internal void Add(Animator a) { if (!_animators.Contains(a)) _animators.Add(a); }
+    internal void Remove(Animator a) => _animators.Remove(a);
 
     public void RunPhase(EngineHost host, FramePhase phase)
     {

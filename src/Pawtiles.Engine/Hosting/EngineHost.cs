@@ -53,6 +53,7 @@ public sealed class EngineHost : IDisposable
         Destroyer = new Destroyer(this);
         Scenes = new SceneManager(this);
         Instances = new InstanceRegistry(this);
+        Settings = new HostSettings();
         foreach (FramePhase p in Enum.GetValues<FramePhase>()) _systems[p] = new List<IFrameSystem>();
         t_current = this;
     }
@@ -72,6 +73,8 @@ public sealed class EngineHost : IDisposable
     public SceneManager Scenes { get; }
     /// <summary>The host's "one instance" slots (see <see cref="InstanceRegistry"/>).</summary>
     public InstanceRegistry Instances { get; }
+    /// <summary>The host's run settings (see <see cref="HostSetting{T}"/>).</summary>
+    public HostSettings Settings { get; }
     /// <summary>True once <see cref="Dispose"/> began: the world is being or has been torn down.</summary>
     public bool IsDisposed { get; private set; }
     public bool IsPaused => _paused;
@@ -227,6 +230,7 @@ public sealed class EngineHost : IDisposable
             Routines.StopEverything();
             GetService<TweenRunner>()?.KillAll();
             Instances.Clear();
+            Settings.Clear();
             _services.Clear();
             foreach (var list in _systems.Values) list.Clear();
         }

@@ -27,7 +27,9 @@ public sealed partial class ResManager : Component
     private int _generation;
 
     /// <summary>The persistent data folder the download folder lives in; null means <see cref="DataPaths.PersistentDataPath"/>.</summary>
-    public static string? DataFolder { get; set; }
+    public static string? DataFolder { get => DataFolderSetting.Value; set => DataFolderSetting.Value = value; }
+
+    public static readonly HostSetting<string?> DataFolderSetting = new("ResManager.DataFolder", static () => null);
 
     /// <summary>The download folder: the persistent data folder followed by "/Update/".</summary>
     public static string FullDownloadDir => (DataFolder ?? DataPaths.PersistentDataPath) + DOWNLOAD_DIR_NAME;

@@ -35,7 +35,13 @@ public static class Timer
     public static Func<bool>? DialogShowProbe { get => Current.DialogShowProbe; set => Current.DialogShowProbe = value; }
 
     /// <summary>Raised with true on the app's pause and false on its resume.</summary>
-    public static event Action<bool>? ApplicationPause;
+    public static event Action<bool>? ApplicationPause
+    {
+        add => ApplicationPauseSetting.Value += value;
+        remove => ApplicationPauseSetting.Value -= value;
+    }
+
+    public static readonly HostSetting<Action<bool>?> ApplicationPauseSetting = new("Timer.ApplicationPause", static () => null);
 
     /// <summary>The host component, created on first use on the current engine host.</summary>
     public static TimerHost Ins
@@ -100,7 +106,7 @@ public static class Timer
         if (start) host.StartCoroutine(RunQueue(wait));
     }
 
-    internal static void RaisePause(bool paused) => ApplicationPause?.Invoke(paused);
+    internal static void RaisePause(EngineHost host, bool paused) => ApplicationPauseSetting.Get(host)?.Invoke(paused);
 
     private static IEnumerator Later(Action cb, float time, bool realTime)
     {
@@ -144,5 +150,5 @@ public static class Timer
 /// <summary>The component the timers' routines run on; it also relays the app's pause notices.</summary>
 public sealed class TimerHost : Component
 {
-    protected override void OnApplicationPause(bool paused) => Timer.RaisePause(paused);
+    protected override void OnApplicationPause(bool paused) => Timer.RaisePause(Host, paused);
 }

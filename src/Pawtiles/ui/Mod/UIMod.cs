@@ -13,7 +13,10 @@ public class UIMod : UIStack
     public static Template? GetPrefab(string name) => PrefabLoader(name);
 
     /// <summary>How templates are loaded: the localised loader (the language folder first, then the plain path).</summary>
-    public static Func<string, Template?> PrefabLoader { get; set; } = path => VemPlugin.Localization.LResources.Load<Template>(path);
+    public static Func<string, Template?> PrefabLoader { get => PrefabLoaderSetting.Value; set => PrefabLoaderSetting.Value = value; }
+
+    public static readonly HostSetting<Func<string, Template?>> PrefabLoaderSetting =
+        new("UIMod.PrefabLoader", static () => static path => VemPlugin.Localization.LResources.Load<Template>(path));
 
     /// <summary>Loads every template first, then covers the current page with them.</summary>
     public virtual UIGroup? Cover(IEnumerable<string> names, bool destroyBefore, params object?[] args)

@@ -3,7 +3,6 @@ using VemPlugin.Security;
 
 namespace Pawtiles.Tests.Security;
 
-[Collection(SecurityStatics.Name)]
 public class KeyHolderTests
 {
     private static readonly PackagedKeyHolderSource Packaged = new(PackagedKeyHolderSource.DefaultRoot);
@@ -90,7 +89,6 @@ public class KeyHolderTests
     }
 }
 
-[Collection(SecurityStatics.Name)]
 public class DefaultKeyHolderTests
 {
     [Fact]

@@ -6,9 +6,6 @@ using VemPlugin.Update;
 
 namespace Pawtiles.Tests.Core.Update;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ResManagerStatics { public const string Name = "ResManager statics"; }
-
 /// <summary>A picture stand-in: a second resource type a path can be loaded as.</summary>
 public sealed record Pic(string Text);
 
@@ -38,12 +35,10 @@ public sealed class ResFixture : IDisposable
 {
     public ResFixture()
     {
-        Root = Path.Combine(Path.GetTempPath(), "pawtiles-res-" + Guid.NewGuid().ToString("N"));
+        G = new GameTestHost(o => o with { UiRoot = false });
+        Root = G.DataFolder;
         Directory.CreateDirectory(Path.Combine(Root, "StreamingAssets"));
         File.WriteAllText(Path.Combine(Root, "StreamingAssets", "language.txt"), "packaged language");
-        ResManager.DataFolder = Path.Combine(Root, "data");
-
-        H = new TestHost();
         Store = new CountingStore(new Dictionary<string, byte[]>
         {
             ["UI/MainBoard.json"] = Bytes("packaged board"),
@@ -63,7 +58,8 @@ public sealed class ResFixture : IDisposable
     }
 
     public string Root { get; }
-    public TestHost H { get; }
+    public GameTestHost G { get; }
+    public TestHost H => G.T;
     public CountingStore Store { get; }
     public TemplateRegistry Templates { get; }
     public ResManager Rm { get; }
@@ -114,9 +110,6 @@ public sealed class ResFixture : IDisposable
 
     public void Dispose()
     {
-        EngineObject.DestroyImmediate(Rm.GameObject);
-        H.Dispose();
-        ResManager.DataFolder = null;
-        try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
+        G.Dispose();
     }
 }

@@ -28,7 +28,9 @@ public sealed class UpdateManager : Component
     /// Raised after the manager changed the download folder, so that the resource loader re-reads it.
     /// The composition root connects it to the resource loader's folder reading.
     /// </summary>
-    public static Action? DownloadDirChanged;
+    public static Action? DownloadDirChanged { get => DownloadDirChangedSetting.Value; set => DownloadDirChangedSetting.Value = value; }
+
+    public static readonly HostSetting<Action?> DownloadDirChangedSetting = new("UpdateManager.DownloadDirChanged", static () => null);
 
     public int VersionCode;
     public string? CheckUpdateUrl;
