@@ -43,15 +43,13 @@ public sealed class UIFontDirty : Component
 
     protected override void Start()
     {
-        Font.TextureRebuilt += OnFontTextureRebuilt;
+        Font.HearRebuilds(Host, OnFontTextureRebuilt);
         var host = Host;
         m_RebuildForFont = font => Label.RebuildForFont(host, font);
     }
 
     private void OnFontTextureRebuilt(Font font)
     {
-        // The notice is process-wide; only fonts rebuilt on this game's own thread belong to it.
-        if (!ReferenceEquals(EngineHost.Current, Host)) return;
         foreach (var node in m_FontUpdateList)
         {
             if (ReferenceEquals(node.font, font)) { node.Validate(); return; }
@@ -72,7 +70,7 @@ public sealed class UIFontDirty : Component
 
     protected override void OnDestroy()
     {
-        Font.TextureRebuilt -= OnFontTextureRebuilt;
+        Font.HearRebuilds(Host, OnFontTextureRebuilt, add: false);
         Host.Instances.ClearIf(this);
     }
 }
