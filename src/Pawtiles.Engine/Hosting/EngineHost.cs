@@ -103,6 +103,20 @@ public sealed class EngineHost : IDisposable
     /// <summary>Adds a system to run at <paramref name="phase"/>, after those added before.</summary>
     public void AddSystem(FramePhase phase, IFrameSystem system) => _systems[phase].Add(system);
     public void RemoveSystem(FramePhase phase, IFrameSystem system) => _systems[phase].Remove(system);
+    /// <summary>
+    /// Puts <paramref name="order"/> first in <paramref name="phase"/>, in that order (adding those not yet added);
+    /// the phase's other systems keep their order after them. The composition root writes the order this way, so
+    /// it does not depend on which system something touched first.
+    /// </summary>
+    public void OrderSystems(FramePhase phase, params IFrameSystem[] order)
+    {
+        var list = _systems[phase];
+        foreach (var s in order) list.Remove(s);
+        list.InsertRange(0, order);
+    }
+
+    /// <summary>The systems of <paramref name="phase"/> in the order they run.</summary>
+    public IReadOnlyList<IFrameSystem> SystemsOf(FramePhase phase) => _systems[phase];
 
     // ---- the frame ----
 

@@ -59,14 +59,12 @@ public static class GameComposition
         host.MakeCurrent();
 
         // 1. Frame systems.
-        MainThreadDispatcher.Install(host);
-        WebRequestManager.Install(host);
-        AudioSystem.Install(host, options.Audio);
-        InputState.Of(host).Source = options.Input;
-        EventSystem.Of(host);
-        TweenRunner.For(host);
-        AnimatorRunner.For(host);
-        RenderSystem.Of(host);
+        var input = InputState.Of(host);
+        input.Source = options.Input;
+        host.OrderSystems(FramePhase.Input, MainThreadDispatcher.Install(host), WebRequestManager.Install(host), AudioSystem.Install(host, options.Audio), input);
+        host.OrderSystems(FramePhase.PointerEvents, EventSystem.Of(host));
+        host.OrderSystems(FramePhase.Tweens, TweenRunner.For(host), AnimatorRunner.For(host));
+        host.OrderSystems(FramePhase.Draw, RenderSystem.Of(host));
 
         // 2. Services and run settings.
         var resources = ResourceSystem.Install(host, options.ResourcesRoot, options.StreamingAssetsPath);
