@@ -30,7 +30,7 @@ internal sealed class LangFixture : IDisposable
         decoders.Register(new[] { ".font" }, (_, b) => Font.CreateBoxes(Encoding.UTF8.GetString(b)));
         decoders.Register(new[] { ".atlas" }, (_, b) => MakeAtlas(Encoding.UTF8.GetString(b)));
         var dispatcher = MainThreadDispatcher.Install(H.Host);
-        H.Host.SetService(new PackagedResources(new ResourceLoader(new MemoryResourceStore(Files), decoders, dispatcher), dispatcher, StreamingAssets));
+        H.Host.SetService(new ResourceSystem(new MemoryResourceStore(Files), StreamingAssets, dispatcher, decoders));
         H.Host.SetService<IPlatform>(Platform);
         Rm = ResManager.Ins;
         LocalizedDict.UnLoad();

@@ -53,7 +53,7 @@ public sealed class ResFixture : IDisposable
         Templates = new TemplateRegistry();
         Templates.Register("UI/Window", host => new GameObject("Window", host));
         var dispatcher = MainThreadDispatcher.Install(H.Host);
-        H.Host.SetService(new PackagedResources(new ResourceLoader(Store, decoders, dispatcher, Templates), dispatcher, Path.Combine(Root, "StreamingAssets")));
+        H.Host.SetService(new ResourceSystem(Store, Path.Combine(Root, "StreamingAssets"), dispatcher, decoders, Templates));
         Rm = ResManager.Ins;
     }
 
