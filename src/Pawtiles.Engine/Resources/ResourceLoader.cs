@@ -32,14 +32,15 @@ public sealed class ResourceLoader
     {
         if (string.IsNullOrEmpty(path)) return null;
         if (FromTemplates(path, type) is { } template) return template;
-        var store = Store.StoreFor(path);
-        if (Cached(path, type, !ReferenceEquals(store, Store)) is { } cached) return cached;
         var decoders = Decoders.Candidates(type);
         if (decoders.Count == 0)
         {
+            // A template that is not registered is absent: no store is asked for one.
             if (type != typeof(Template)) Log.Error($"No decoder is registered for {type.Name}; '{path}' cannot be loaded as one");
             return null;
         }
+        var store = Store.StoreFor(path);
+        if (Cached(path, type, !ReferenceEquals(store, Store)) is { } cached) return cached;
         foreach (var (decoder, ext, bytes) in Files(store, path, decoders))
         {
             var asset = RunDecoder(decoder, new ResourceData(store, path, ext, bytes));

@@ -12,11 +12,17 @@ public class UIMod : UIStack
     /// <summary>The window template at resource path <paramref name="name"/>, or null when none loads.</summary>
     public static Template? GetPrefab(string name) => PrefabLoader(name);
 
-    /// <summary>How templates are loaded: the localised loader (the language folder first, then the plain path).</summary>
+    /// <summary>
+    /// How templates are loaded: from the host's template registry, the language folder's first, then the plain
+    /// path's (templates are built in code, so neither the download folder nor the packaged files are asked).
+    /// </summary>
     public static Func<string, Template?> PrefabLoader { get => PrefabLoaderSetting.Value; set => PrefabLoaderSetting.Value = value; }
 
     public static readonly HostSetting<Func<string, Template?>> PrefabLoaderSetting =
-        new("UIMod.PrefabLoader", static () => static path => VemPlugin.Localization.LResources.Load<Template>(path));
+        new("UIMod.PrefabLoader", static () => static path =>
+            EngineHost.Current?.GetService<ResourceSystem>()?.Templates is { } t
+                ? t.Get(VemPlugin.Localization.Localization.ConvertAssetPath(path)) ?? t.Get(path)
+                : null);
 
     /// <summary>Loads every template first, then covers the current page with them.</summary>
     public virtual UIGroup? Cover(IEnumerable<string> names, bool destroyBefore, params object?[] args)
