@@ -46,7 +46,6 @@ public static class ResManagerBench
         finally
         {
             host.Dispose();
-            ResManager.DataFolder = null;
             try { Directory.Delete(root, recursive: true); } catch (IOException) { }
         }
     }

@@ -10,8 +10,10 @@ namespace Pawtiles.Engine;
 /// </summary>
 public sealed class ResourceLoader
 {
-    // By path: every asset decoded from it (a picture may be cached as texture and as sprite).
-    private readonly Dictionary<string, List<(object Asset, bool Owned)>> _cache = new(StringComparer.Ordinal);
+    // By path: every asset decoded from it (a picture may be cached as texture and as sprite), those read from
+    // a store owning the path (a patch) apart from the rest.
+    private readonly Dictionary<string, List<object>> _plain = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<object>> _owned = new(StringComparer.Ordinal);
     private readonly MainThreadDispatcher? _dispatcher;
     // Bumped whenever cached assets are forgotten: an asynchronous load started before does not cache its result.
     private int _generation;
@@ -31,16 +33,18 @@ public sealed class ResourceLoader
     public object? Load(string path, Type type)
     {
         if (string.IsNullOrEmpty(path)) return null;
+        // What a patch gave stays valid until the patches change (they are forgotten then), so it answers first.
+        if (Cached(path, type, owned: true) is { } patched) return patched;
         if (FromTemplates(path, type) is { } template) return template;
+        if (type == typeof(Template)) return null; // a template that is not registered is absent: no store is asked
+        var store = Store.StoreFor(path);
+        if (Cached(path, type, !ReferenceEquals(store, Store)) is { } cached) return cached;
         var decoders = Decoders.Candidates(type);
         if (decoders.Count == 0)
         {
-            // A template that is not registered is absent: no store is asked for one.
-            if (type != typeof(Template)) Log.Error($"No decoder is registered for {type.Name}; '{path}' cannot be loaded as one");
+            Log.Error($"No decoder is registered for {type.Name}; '{path}' cannot be loaded as one");
             return null;
         }
-        var store = Store.StoreFor(path);
-        if (Cached(path, type, !ReferenceEquals(store, Store)) is { } cached) return cached;
         foreach (var (decoder, ext, bytes) in Files(store, path, decoders))
         {
             var asset = RunDecoder(decoder, new ResourceData(store, path, ext, bytes));
@@ -86,18 +90,15 @@ public sealed class ResourceLoader
     /// <summary>Forgets every cached asset.</summary>
     public void ClearCache()
     {
-        _cache.Clear();
+        _plain.Clear();
+        _owned.Clear();
         _generation++;
     }
 
     /// <summary>Forgets the cached assets that came from a store owning their path (the patches), keeping the rest.</summary>
     public void ForgetOwned()
     {
-        foreach (var (path, list) in _cache.ToList())
-        {
-            list.RemoveAll(static e => e.Owned);
-            if (list.Count == 0) _cache.Remove(path);
-        }
+        _owned.Clear();
         _generation++;
     }
 
@@ -110,7 +111,7 @@ public sealed class ResourceLoader
 
     /// <summary>Whether the cached asset of <paramref name="path"/> as <paramref name="type"/> came from a store owning the path.</summary>
     public bool IsCachedFromOwner(string path, Type type) =>
-        _cache.TryGetValue(path, out var list) && list.Any(e => e.Owned && type.IsInstanceOfType(e.Asset));
+        Cached(path, type, owned: true) is not null;
 
     /// <summary>
     /// The first asset cached for the path that is a <paramref name="type"/> (object: any) and came from where the
@@ -118,16 +119,17 @@ public sealed class ResourceLoader
     /// </summary>
     private object? Cached(string path, Type type, bool owned)
     {
-        if (!_cache.TryGetValue(path, out var list)) return null;
-        foreach (var (asset, fromOwner) in list)
-            if (fromOwner == owned && type.IsInstanceOfType(asset)) return asset;
+        if (!(owned ? _owned : _plain).TryGetValue(path, out var list)) return null;
+        for (int i = 0; i < list.Count; i++)
+            if (type.IsInstanceOfType(list[i])) return list[i];
         return null;
     }
 
     private void AddCached(string path, object asset, bool owned)
     {
-        if (!_cache.TryGetValue(path, out var list)) _cache[path] = list = new List<(object, bool)>(1);
-        list.Add((asset, owned));
+        var cache = owned ? _owned : _plain;
+        if (!cache.TryGetValue(path, out var list)) cache[path] = list = new List<object>(1);
+        list.Add(asset);
     }
 
     private object? DecodeFirst(IResourceStore store, string path, Type type, List<(ResourceDecoders.Decoder d, string ext, byte[] bytes)> files, int generation)

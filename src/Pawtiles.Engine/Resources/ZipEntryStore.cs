@@ -3,69 +3,63 @@ using System.IO.Compression;
 namespace Pawtiles.Engine;
 
 /// <summary>
-/// The entries of one zip archive (a patch bundle) as a store. Opening reads the archive's directory only; each
-/// read decompresses just the entry asked for. Reads are safe from several threads (each opens its own view).
+/// The entries of one zip archive in memory (a patch bundle) as a store. Opening reads the archive's directory
+/// only; each read decompresses just the entry asked for. Reads are safe from several threads (they take turns).
 /// </summary>
 public sealed class ZipEntryStore : IResourceStore
 {
-    private readonly Func<Stream> _open;
-    private readonly HashSet<string> _names;
+    private readonly ZipArchive _zip;
+    private readonly Dictionary<string, ZipArchiveEntry> _entries;
 
-    private ZipEntryStore(Func<Stream> open, HashSet<string> names) { _open = open; _names = names; }
+    private ZipEntryStore(ZipArchive zip, Dictionary<string, ZipArchiveEntry> entries) { _zip = zip; _entries = entries; }
 
     /// <summary>The entry names, '/'-separated, folders left out.</summary>
-    public IReadOnlyCollection<string> Names => _names;
+    public IReadOnlyCollection<string> Names => _entries.Keys;
 
     /// <summary>A store over an archive in memory; null, with <paramref name="error"/>, when the bytes are no zip archive.</summary>
-    public static ZipEntryStore? Open(byte[] data, out string? error) =>
-        Open(() => new MemoryStream(data, writable: false), out error);
-
-    /// <summary>A store over an archive opened by <paramref name="open"/> for every read (a file); null when it is no zip archive or cannot be read.</summary>
-    public static ZipEntryStore? Open(Func<Stream> open, out string? error)
+    public static ZipEntryStore? Open(byte[] data, out string? error)
     {
         error = null;
         try
         {
-            using var zip = new ZipArchive(open(), ZipArchiveMode.Read);
-            var names = new HashSet<string>(StringComparer.Ordinal);
+            var zip = new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read);
+            var entries = new Dictionary<string, ZipArchiveEntry>(StringComparer.Ordinal);
             foreach (var e in zip.Entries)
             {
-                var name = Normal(e.FullName);
-                if (name.Length > 0 && !name.EndsWith('/')) names.Add(name);
+                var name = e.FullName.Replace('\\', '/');
+                if (name.Length > 0 && !name.EndsWith('/')) entries.TryAdd(name, e);
             }
-            return new ZipEntryStore(open, names);
+            return new ZipEntryStore(zip, entries);
         }
-        catch (Exception ex) when (ex is InvalidDataException or IOException or NotSupportedException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is InvalidDataException or IOException or NotSupportedException)
         {
             error = ex.Message;
             return null;
         }
     }
 
-    public bool Exists(string name) => _names.Contains(name);
+    public bool Exists(string name) => _entries.ContainsKey(name);
 
-    public IEnumerable<string> GetAvailableResources() => _names;
+    public IEnumerable<string> GetAvailableResources() => _entries.Keys;
 
-    /// <summary>The entry's bytes; null when there is no such entry, or (logged) when it cannot be read any more.</summary>
+    /// <summary>The entry's bytes; null when there is no such entry, or (logged) when it is damaged.</summary>
     public byte[]? Get(string name)
     {
-        if (!_names.Contains(name)) return null;
+        if (!_entries.TryGetValue(name, out var entry)) return null;
         try
         {
-            using var zip = new ZipArchive(_open(), ZipArchiveMode.Read);
-            var entry = zip.Entries.FirstOrDefault(e => Normal(e.FullName) == name);
-            if (entry is null) return null;
-            using var s = entry.Open();
-            using var ms = new MemoryStream((int)Math.Min(entry.Length, int.MaxValue));
-            s.CopyTo(ms);
-            return ms.ToArray();
+            lock (_zip)
+            {
+                using var s = entry.Open();
+                using var ms = new MemoryStream((int)Math.Min(entry.Length, int.MaxValue));
+                s.CopyTo(ms);
+                return ms.ToArray();
+            }
         }
-        catch (Exception ex) when (ex is InvalidDataException or IOException or NotSupportedException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is InvalidDataException or IOException or NotSupportedException)
         {
             Log.Warning($"Entry '{name}' could not be read from its bundle: {ex.Message}");
             return null;
         }
     }
-
-    private static string Normal(string fullName) => fullName.Replace('\\', '/');
 }

@@ -36,6 +36,7 @@ public sealed class PatchFolderStore : IResourceStore
 
     public IResourceStore StoreFor(string path) => (IResourceStore?)View(path) ?? this;
 
+
     public byte[]? Get(string name)
     {
         var dot = name.LastIndexOf('.');
@@ -54,7 +55,11 @@ public sealed class PatchFolderStore : IResourceStore
         BundleView? view = null;
         if (File(ResManager.BundleName(path)) is { } file)
         {
-            var entries = ZipEntryStore.Open(() => new FileStream(file.FullName, FileMode.Open, FileAccess.Read, FileShare.Read), out _);
+            // The file is read once; a load then decompresses only the entry it asks for.
+            byte[]? bytes = null;
+            try { bytes = System.IO.File.ReadAllBytes(file.FullName); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+            var entries = bytes is null ? null : ZipEntryStore.Open(bytes, out _);
             if (entries is null) Log.Warning($"Patch '{file.Name}' is damaged; the packaged '{path}' is used instead");
             else view = new BundleView(path, entries);
         }
