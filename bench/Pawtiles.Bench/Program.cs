@@ -11,6 +11,8 @@ public static class Program
         ["resman"] = ResManagerBench.Run,
         ["tweens"] = () => Console.WriteLine(TweenBench.Run()),
         ["drawlist"] = DrawListBench.Run,
+        ["offer"] = UpdateOfferBench.Run,
+        ["pictures"] = PictureBench.Run,
     };
 
     public static int Main(string[] args)

@@ -9,6 +9,10 @@ namespace Pawtiles.Engine.Raylib;
 /// Reads the window's mouse (touch arrives as the mouse), keyboard, first gamepad and typed text each frame.
 /// Screen y is flipped to the engine's bottom-left origin. Text entry takes the typed characters, the editing
 /// keys with key repeat, and Ctrl+V (or Shift+Insert) as a paste of the clipboard text.
+/// A press and release between two polls is never lost: keys come from raylib's queue of keys pressed since
+/// the last poll (its key state alone shows nothing for such a tap), and mouse buttons from the changes
+/// <see cref="MouseButtonHook"/> queues as the window reports them; both then give a press and a release.
+/// Create the source after the window is open.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
@@ -29,8 +33,14 @@ public sealed class RaylibInputSource : IInputSource
 
     private readonly KeyMap _keys;
     private readonly Reader _reader = new();
+    private readonly ButtonEventQueue _buttons = new();
 
-    public RaylibInputSource(KeyMap? keys = null) => _keys = keys ?? DefaultKeys();
+    public RaylibInputSource(KeyMap? keys = null)
+    {
+        _keys = keys ?? DefaultKeys();
+        if (!MouseButtonHook.TryInstall(_buttons))
+            Log.Warning("Mouse button changes cannot be queued with this window library: a click shorter than a frame may be missed");
+    }
 
     public void Poll(InputFrame frame)
     {
@@ -38,21 +48,14 @@ public sealed class RaylibInputSource : IInputSource
         int h = RL.GetScreenHeight();
         frame.HasPointer = RL.IsCursorOnScreen() || RL.IsMouseButtonDown(MouseButton.Left);
         frame.PointerPosition = new Vector2(m.X, h - m.Y);
-        Button(frame, 0, MouseButton.Left);
-        Button(frame, 1, MouseButton.Right);
-        Button(frame, 2, MouseButton.Middle);
+        // Engine button numbers match raylib's: 0 left (primary), 1 right, 2 middle.
+        _buttons.Apply(frame, b => RL.IsMouseButtonDown((MouseButton)b));
+        _reader.ReadPressedKeys();
         _keys.Read(_reader, frame);
         ReadText(frame);
     }
 
-    private static void Button(InputFrame frame, int i, MouseButton b)
-    {
-        frame.ButtonHeld[i] = RL.IsMouseButtonDown(b);
-        frame.ButtonPressed[i] = RL.IsMouseButtonPressed(b);
-        frame.ButtonReleased[i] = RL.IsMouseButtonReleased(b);
-    }
-
-    private static void ReadText(InputFrame frame)
+    private void ReadText(InputFrame frame)
     {
         Span<char> pair = stackalloc char[2];
         for (int cp = RL.GetCharPressed(); cp > 0; cp = RL.GetCharPressed())
@@ -67,23 +70,35 @@ public sealed class RaylibInputSource : IInputSource
         Edit(frame, KeyboardKey.Right, TextEditKey.CaretRight);
         Edit(frame, KeyboardKey.Home, TextEditKey.CaretHome);
         Edit(frame, KeyboardKey.End, TextEditKey.CaretEnd);
-        if (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter)) frame.Text.Add(TextEntry.Edit(TextEditKey.Enter));
+        if (_reader.WentDown(KeyboardKey.Enter) || _reader.WentDown(KeyboardKey.KpEnter)) frame.Text.Add(TextEntry.Edit(TextEditKey.Enter));
         bool ctrl = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
         bool shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
-        if ((ctrl && RL.IsKeyPressed(KeyboardKey.V)) || (shift && RL.IsKeyPressed(KeyboardKey.Insert)))
+        if ((ctrl && _reader.WentDown(KeyboardKey.V)) || (shift && _reader.WentDown(KeyboardKey.Insert)))
         {
             var clip = RL.GetClipboardText_();
             if (!string.IsNullOrEmpty(clip)) frame.Text.Add(TextEntry.Typed(clip));
         }
     }
 
-    private static void Edit(InputFrame frame, KeyboardKey key, TextEditKey edit)
+    private void Edit(InputFrame frame, KeyboardKey key, TextEditKey edit)
     {
-        if (RL.IsKeyPressed(key) || RL.IsKeyPressedRepeat(key)) frame.Text.Add(TextEntry.Edit(edit));
+        if (_reader.WentDown(key) || RL.IsKeyPressedRepeat(key)) frame.Text.Add(TextEntry.Edit(edit));
     }
 
     private sealed class Reader : IKeyReader
     {
+        // Keys that went down since the last poll, from raylib's queue, which keeps a press even when the
+        // release followed before the poll. Read once per poll (raylib clears it at every poll).
+        private readonly HashSet<int> _pressed = new();
+
+        public void ReadPressedKeys()
+        {
+            _pressed.Clear();
+            for (int k = RL.GetKeyPressed(); k > 0; k = RL.GetKeyPressed()) _pressed.Add(k);
+        }
+
+        public bool WentDown(KeyboardKey key) => RL.IsKeyPressed(key) || _pressed.Contains((int)key);
+
         private static bool Pad(int code, out GamepadButton b)
         {
             b = (GamepadButton)(code - PadOffset);
@@ -91,7 +106,11 @@ public sealed class RaylibInputSource : IInputSource
         }
 
         public bool IsDown(int code) => Pad(code, out var b) ? RL.IsGamepadAvailable(Gamepad) && RL.IsGamepadButtonDown(Gamepad, b) : RL.IsKeyDown((KeyboardKey)code);
-        public bool WentDown(int code) => Pad(code, out var b) ? RL.IsGamepadAvailable(Gamepad) && RL.IsGamepadButtonPressed(Gamepad, b) : RL.IsKeyPressed((KeyboardKey)code);
-        public bool WentUp(int code) => Pad(code, out var b) ? RL.IsGamepadAvailable(Gamepad) && RL.IsGamepadButtonReleased(Gamepad, b) : RL.IsKeyReleased((KeyboardKey)code);
+        public bool WentDown(int code) => Pad(code, out var b) ? RL.IsGamepadAvailable(Gamepad) && RL.IsGamepadButtonPressed(Gamepad, b) : WentDown((KeyboardKey)code);
+
+        // A key queued as pressed but no longer down was tapped inside the poll: it went up too.
+        public bool WentUp(int code) => Pad(code, out var b)
+            ? RL.IsGamepadAvailable(Gamepad) && RL.IsGamepadButtonReleased(Gamepad, b)
+            : RL.IsKeyReleased((KeyboardKey)code) || (_pressed.Contains(code) && !RL.IsKeyDown((KeyboardKey)code));
     }
 }

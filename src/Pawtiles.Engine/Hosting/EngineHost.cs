@@ -11,6 +11,8 @@ public enum FramePhase
     Tweens,
     /// <summary>Draw the frame.</summary>
     Draw,
+    /// <summary>After the end-of-frame routines and their destroys: the frame's changes are complete (settings saves).</summary>
+    EndOfFrame,
 }
 
 /// <summary>A system run once per frame at its phase.</summary>
@@ -134,7 +136,8 @@ public sealed class EngineHost : IDisposable
     /// <item>deferred destroys (and delayed ones that are due);</item>
     /// <item>draw systems;</item>
     /// <item>end-of-frame routines (after drawing, so a screen capture there sees the frame);</item>
-    /// <item>deferred destroys made there.</item>
+    /// <item>deferred destroys made there;</item>
+    /// <item>end-of-frame systems.</item>
     /// </list>
     /// </summary>
     public void RunFrame(float realDelta)
@@ -154,6 +157,7 @@ public sealed class EngineHost : IDisposable
         RunSystems(FramePhase.Draw);
         Routines.RunEndOfFrame();
         Destroyer.Commit();
+        RunSystems(FramePhase.EndOfFrame);
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> seconds each.</summary>

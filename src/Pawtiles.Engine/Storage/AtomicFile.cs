@@ -26,5 +26,17 @@ public static class AtomicFile
         File.Move(temp, full, overwrite: true);
     }
 
+    /// <summary>
+    /// Deletes the temporary file an interrupted write of <paramref name="path"/> left behind (the target
+    /// itself is intact, since the rename never happened). Returns whether there was one.
+    /// </summary>
+    public static bool RemoveLeftover(string path)
+    {
+        var temp = Path.GetFullPath(path) + TempSuffix;
+        if (!File.Exists(temp)) return false;
+        File.Delete(temp);
+        return true;
+    }
+
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
 }

@@ -13,6 +13,22 @@ public sealed class WebRequestManager : IFrameSystem
     public EngineHost Host { get; }
     public int InFlight => _inFlight.Count;
 
+    /// <summary>The stall window of the requests sent here that set none.</summary>
+    public float StallTimeoutSeconds
+    {
+        get => _stallSeconds;
+        set => _stallSeconds = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a stall time-out is above 0");
+    }
+    private float _stallSeconds = WebRequest.DefaultStallTimeoutSeconds;
+
+    /// <summary>The response cap of the requests sent here that set none.</summary>
+    public long MaxResponseBytes
+    {
+        get => _maxBytes;
+        set => _maxBytes = value >= 0 && value <= Array.MaxLength ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a response cap is between 0 and the largest array");
+    }
+    private long _maxBytes = WebRequest.DefaultMaxResponseBytes;
+
     /// <summary>The host's manager, created, registered and added as an input system on first use.</summary>
     public static WebRequestManager Install(EngineHost host)
     {

@@ -41,7 +41,12 @@ public static class ControlsSample
         button.ScaleTarget = button.Transform; button.PressedScale = 0.92f;
         var btnText = Ui<Label>("Text", btnImg.Transform, new Vector2(500, 120), Vector2.Zero);
         btnText.Text = "Tap me"; btnText.FontSize = 56; btnText.Alignment = TextAnchor.MiddleCenter; btnText.RaycastTarget = false;
-        button.OnClick.AddListener(() => { state.Taps++; btnText.Text = $"Tapped {state.Taps}x"; });
+        button.OnClick.AddListener(() =>
+        {
+            state.Taps++;
+            btnText.Text = $"Tapped {state.Taps}x";
+            Log.Info($"ControlsSample: taps {state.Taps}"); // what the window smoke test counts
+        });
 
         // Toggle with a checkmark.
         var boxImg = Ui<Image>("Toggle", root, new Vector2(110, 110), new Vector2(-330, 370));
@@ -127,6 +132,7 @@ public static class ControlsSample
         private Label _label = null!;
         private InputField _name = null!, _password = null!;
         private SampleList _list = null!;
+        private bool _announced;
 
         public void Bind(SampleState state, Label label, InputField name, InputField password, SampleList list)
         {
@@ -136,6 +142,7 @@ public static class ControlsSample
         protected override void LateUpdate()
         {
             if (_label is null) return;
+            if (!_announced) { _announced = true; Log.Info("ControlsSample: ready"); } // the window smoke test waits for this
             int top = _list.VisibleHolders.Select(h => h.ItemIndex).DefaultIfEmpty(-1).Min();
             _label.Text = $"taps {_state.Taps} · toggle {(_state.Toggle ? "on" : "off")} · name \"{_name.Text}\" · password {_password.Text.Length} chars\n" +
                           $"list from item {top} · picked {(_state.Picked < 0 ? "none" : "item " + _state.Picked)}";

@@ -44,7 +44,7 @@ public class TextureTests
             ms.Write(BitConverter.GetBytes(System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(data.Length)));
             ms.Write(System.Text.Encoding.ASCII.GetBytes(type));
             ms.Write(data);
-            ms.Write(new byte[4]); // the decoder does not check CRCs
+            ms.Write(new byte[4]); // chunk CRCs are not checked
         }
         return ms.ToArray();
     }
@@ -139,7 +139,8 @@ public class TextureTests
     }
 }
 
-public class HostilePngTests
+/// <summary>The picture table: what the codec gives for good, damaged and hostile files.</summary>
+public class PictureCodecTests
 {
     private static byte[] Chunk(string type, byte[] body, int? claimedLength = null)
     {
@@ -163,7 +164,7 @@ public class HostilePngTests
     private static byte[] Zlib(byte[] raw)
     {
         using var body = new MemoryStream();
-        using (var z = new ZLibStream(body, CompressionLevel.Fastest, true)) z.Write(raw);
+        using (var z = new ZLibStream(body, CompressionLevel.SmallestSize, true)) z.Write(raw);
         return body.ToArray();
     }
 
@@ -176,31 +177,146 @@ public class HostilePngTests
         return ms.ToArray();
     }
 
-    public static TheoryData<string, byte[]> Hostile() => new()
+    private static byte[] Pixels(int w, int h, int seed)
     {
-        { "short IHDR", File(Chunk("IHDR", new byte[4])) },
-        { "chunk length near int.MaxValue", File(Chunk("IHDR", Ihdr(1, 1, 8, 6)), Chunk("IDAT", new byte[4], int.MaxValue - 4)) },
-        { "16-bit RGBA at the size limit", File(Chunk("IHDR", Ihdr(16384, 16384, 16, 6)), Chunk("IDAT", Zlib(new byte[10]))) },
-        { "damaged deflate data", File(Chunk("IHDR", Ihdr(2, 2, 8, 6)), Chunk("IDAT", new byte[] { 0x78, 0x9C, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF })) },
-        { "not a zlib stream", File(Chunk("IHDR", Ihdr(2, 2, 8, 6)), Chunk("IDAT", new byte[] { 1, 2, 3, 4, 5, 6 })) },
-        { "bad row filter", File(Chunk("IHDR", Ihdr(1, 1, 8, 6)), Chunk("IDAT", Zlib(new byte[] { 9, 1, 2, 3, 4 }))) },
-        { "no image data", File(Chunk("IHDR", Ihdr(1, 1, 8, 6))) },
+        var px = new byte[w * h * 4];
+        for (int i = 0; i < px.Length; i++) px[i] = (byte)((i * 37 + seed) ^ (i >> 5));
+        return px;
+    }
+
+    private static byte[] Jpeg(int w, int h, byte[] rgba)
+    {
+        using var ms = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WriteJpg(rgba, w, h, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, ms, 90);
+        return ms.ToArray();
+    }
+
+    private static byte[] Flip(byte[] data, int bit) { var f = (byte[])data.Clone(); f[bit / 8] ^= (byte)(1 << (bit % 8)); return f; }
+
+    private static readonly byte[] s_png = Png.Encode(16, 16, Pixels(16, 16, 1));
+    private static readonly byte[] s_jpeg = Jpeg(16, 16, Pixels(16, 16, 1));
+
+    public static TheoryData<string, byte[], string> Refused() => new()
+    {
+        { "not a picture", new byte[] { 1, 2, 3 }, "not a PNG or JPEG" },
+        { "a GIF", "GIF89a\u0001\0\u0001\0\0\0\0;"u8.ToArray(), "not a PNG or JPEG" },
+        { "short IHDR", File(Chunk("IHDR", new byte[4])), "13-byte header" },
+        { "chunk length near int.MaxValue", File(Chunk("IHDR", Ihdr(1, 1, 8, 6)), Chunk("IDAT", new byte[4], int.MaxValue - 4)), "runs past the end" },
+        { "16384 x 16384 over a few bytes", File(Chunk("IHDR", Ihdr(16384, 16384, 8, 6)), Chunk("IDAT", Zlib(new byte[10]))), "too large (16384x16384" },
+        { "4097 x 4096", File(Chunk("IHDR", Ihdr(4097, 4096, 8, 6)), Chunk("IDAT", Zlib(new byte[10]))), "too large" },
+        { "1 x 1 over 8 MiB of image data", File(Chunk("IHDR", Ihdr(1, 1, 8, 6)), Chunk("IDAT", Zlib(new byte[8 << 20]))), "inflates beyond the 5 bytes" },
+        { "damaged deflate data", File(Chunk("IHDR", Ihdr(2, 2, 8, 6)), Chunk("IDAT", new byte[] { 0x78, 0x9C, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF })), "damaged" },
+        { "not a zlib stream", File(Chunk("IHDR", Ihdr(2, 2, 8, 6)), Chunk("IDAT", new byte[] { 1, 2, 3, 4, 5, 6 })), "damaged" },
+        { "bad row filter", File(Chunk("IHDR", Ihdr(1, 1, 8, 6)), Chunk("IDAT", Zlib(new byte[] { 9, 1, 2, 3, 4 }))), "could not be decoded" },
+        { "no image data", File(Chunk("IHDR", Ihdr(1, 1, 8, 6))), "no image data" },
+        { "PNG truncated in its image data", s_png[..(s_png.Length / 2)], "runs past the end" },
+        { "PNG without its end chunk", s_png[..^12], "truncated" },
+        { "PNG with a flipped bit in its image data", Flip(s_png, 8 * (s_png.Length - 30)), "damaged" },
+        { "JPEG truncated in its scan", s_jpeg[..^20], "no end marker" },
+        { "JPEG truncated in its tables", s_jpeg[..300], "runs past the end" },
     };
 
     [Theory]
-    [MemberData(nameof(Hostile))]
-    public void Malformed_files_fail_with_a_format_error(string what, byte[] png)
+    [MemberData(nameof(Refused))]
+    public void Damaged_and_hostile_files_give_one_format_error(string what, byte[] file, string fragment)
     {
-        var ex = Record.Exception(() => Png.Decode(png));
+        var ex = Record.Exception(() => Png.Decode(file));
         Assert.True(ex is FormatException, $"{what}: {ex?.GetType().Name ?? "no error"} {ex?.Message}");
+        Assert.Contains(fragment, ex!.Message);
     }
 
     [Fact]
-    public void A_huge_header_over_little_data_does_not_allocate_the_declared_size()
+    public void Adler32_matches_the_byte_by_byte_sum()
     {
-        var png = File(Chunk("IHDR", Ihdr(16000, 16000, 8, 6)), Chunk("IDAT", Zlib(new byte[100])));
+        var rng = new Random(32);
+        var inputs = new List<byte[]> { new byte[0], Enumerable.Repeat((byte)255, 1 << 20).ToArray() }; // all 255: the largest sums
+        foreach (int length in new[] { 1, 31, 32, 33, 4095, 4096, 4097, 100_003 }) { var d = new byte[length]; rng.NextBytes(d); inputs.Add(d); }
+        foreach (var data in inputs)
+        {
+            uint a = 1, b = 0, ra = 1, rb = 0;
+            foreach (byte v in data) { ra = (ra + v) % 65521; rb = (rb + ra) % 65521; }
+            Adler32.Add(data, ref a, ref b);
+            Assert.True((ra, rb) == (a, b), $"{data.Length} bytes");
+        }
+    }
+
+    [Fact]
+    public void A_huge_header_is_refused_before_anything_is_allocated()
+    {
+        var png = File(Chunk("IHDR", Ihdr(16384, 16384, 8, 6)), Chunk("IDAT", Zlib(new byte[100])));
+        Png.Decode(s_png); // warm up the decoder's own tables
         long before = GC.GetAllocatedBytesForCurrentThread();
         Assert.Throws<FormatException>(() => Png.Decode(png));
-        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 64L << 20, "decoding a 16000x16000 header over 100 bytes allocated the full image");
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 64 << 10, "a 16384x16384 header allocated more than the error");
+    }
+
+    // Adam7: each pass takes every dx-th pixel from x0 of every dy-th row from y0; its rows are filtered (none) alone.
+    private static byte[] InterlacedRgba(int w, int h, byte[] rgba)
+    {
+        int[] x0 = { 0, 4, 0, 2, 0, 1, 0 }, y0 = { 0, 0, 4, 0, 2, 0, 1 }, dx = { 8, 8, 4, 4, 2, 2, 1 }, dy = { 8, 8, 8, 4, 4, 2, 2 };
+        var raw = new MemoryStream();
+        for (int p = 0; p < 7; p++)
+            for (int y = y0[p]; y < h; y += dy[p])
+            {
+                if (x0[p] >= w) break;
+                raw.WriteByte(0);
+                for (int x = x0[p]; x < w; x += dx[p]) raw.Write(rgba, (y * w + x) * 4, 4);
+            }
+        var ihdr = Ihdr(w, h, 8, 6);
+        ihdr[12] = 1;
+        return File(Chunk("IHDR", ihdr), Chunk("IDAT", Zlib(raw.ToArray())));
+    }
+
+    public static TheoryData<string, byte[], byte[]> Accepted() => new()
+    {
+        { "interlaced 8-bit RGBA, 5 x 3", InterlacedRgba(5, 3, Pixels(5, 3, 7)), Pixels(5, 3, 7) },
+        { "interlaced 8-bit RGBA, 9 x 9", InterlacedRgba(9, 9, Pixels(9, 9, 3)), Pixels(9, 9, 3) },
+        // 16-bit RGB whose transparent colour is the first pixel's: channels keep their high byte
+        { "16-bit RGB with a transparent colour", File(Chunk("IHDR", Ihdr(2, 1, 16, 2)), Chunk("tRNS", new byte[] { 0x12, 0x34, 0x56, 0x78, 0x9A, 0xBC }),
+            Chunk("IDAT", Zlib(new byte[] { 0, 0x12, 0x34, 0x56, 0x78, 0x9A, 0xBC, 0xFF, 0x00, 0x80, 0x01, 0x00, 0xFF }))),
+            new byte[] { 0x12, 0x56, 0x9A, 0, 0xFF, 0x80, 0x00, 255 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void Pictures_the_earlier_decoder_refused_or_misread_decode(string what, byte[] file, byte[] rgba)
+    {
+        var (_, _, decoded) = Png.Decode(file);
+        Assert.True(rgba.AsSpan().SequenceEqual(decoded), $"{what}: {Convert.ToHexString(decoded)}");
+    }
+
+    [Fact]
+    public void Jpeg_decodes_close_to_its_source()
+    {
+        var source = new byte[32 * 24 * 4];
+        for (int y = 0; y < 24; y++)
+            for (int x = 0; x < 32; x++)
+            {
+                int o = (y * 32 + x) * 4;
+                source[o] = (byte)(x * 8); source[o + 1] = (byte)(y * 10); source[o + 2] = 128; source[o + 3] = 255;
+            }
+        var (w, h, rgba) = Png.Decode(Jpeg(32, 24, source));
+        Assert.Equal((32, 24), (w, h));
+        double error = rgba.Select((b, i) => (double)Math.Abs(b - source[i])).Average();
+        Assert.True(error < 4, $"mean error {error:0.0} per channel");
+        Assert.All(Enumerable.Range(0, w * h), i => Assert.Equal(255, rgba[i * 4 + 3])); // JPEG has no alpha: opaque
+    }
+
+    [Fact]
+    public void A_flipped_bit_gives_a_picture_or_a_format_error()
+    {
+        // Chunk CRCs are not checked (as the decoder does not), and Adler-32 misses a few changes, so some flips
+        // leave a picture; none may give another kind of error.
+        var outcomes = new Dictionary<string, int>();
+        foreach (var (name, file) in new[] { ("PNG", s_png), ("JPEG", s_jpeg) })
+            for (int bit = 0; bit < file.Length * 8; bit++)
+            {
+                string outcome;
+                try { Png.Decode(Flip(file, bit)); outcome = "picture"; }
+                catch (FormatException) { outcome = "format error"; }
+                catch (Exception ex) { outcome = $"{ex.GetType().Name} at bit {bit}"; }
+                outcomes[$"{name} {outcome}"] = outcomes.GetValueOrDefault($"{name} {outcome}") + 1;
+            }
+        Assert.True(outcomes.Keys.All(k => k.EndsWith("picture") || k.EndsWith("format error")), string.Join("; ", outcomes.Select(kv => $"{kv.Key}: {kv.Value}")));
     }
 }

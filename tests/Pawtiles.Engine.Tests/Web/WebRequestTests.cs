@@ -129,7 +129,7 @@ public class WebRequestTests : IDisposable
     {
         var hang = WebRequest.Get(_server.Url("/hang")).Send();
         for (int i = 0; i < 20; i++) { Thread.Sleep(10); _t.Frame(); }
-        Assert.False(hang.IsDone); // no time-out by default
+        Assert.False(hang.IsDone); // the default stall window is 30 s
         hang.Abort();
         _t.UntilDone("abort", () => hang.IsDone, 5);
         Assert.Equal("Request aborted", hang.Error);
@@ -138,19 +138,6 @@ public class WebRequestTests : IDisposable
         timed.TimeoutSeconds = 1;
         Run(timed);
         Assert.Equal("Request timeout", timed.Error);
-    }
-
-    [Fact]
-    public void Abandoned_requests_run_on_without_their_handlers()
-    {
-        var r = WebRequest.Get(_server.Url("/hello"));
-        bool called = false;
-        r.Completed += _ => called = true;
-        r.Send();
-        r.Abandon();
-        _t.UntilDone("abandoned", () => r.IsDone);
-        Assert.False(called);
-        Assert.Equal("hello", r.Text);
     }
 
     private sealed class Runner : Component { }

@@ -39,6 +39,8 @@ public sealed class HttpRequest
 /// response callback runs exactly once, unless the manager is destroyed first; then pending requests are
 /// dropped without callbacks. The last progress report of a request follows its response callback.
 /// There are no retries. One manager per engine host, created on first use as "HttpManager(Auto)".
+/// A request that times out, or that a destroyed manager drops, is cancelled and its connection closed. Beside
+/// the manager's own time-out every request has the engine's limits (a stall window and a response cap).
 /// </summary>
 public sealed class HttpManager : Component
 {
@@ -66,10 +68,15 @@ public sealed class HttpManager : Component
     public static void SimpleGet(string url, OnHttpResponse? onResponse, OnProgress? onProgress = null) =>
         Get(url, onResponse, onProgress, DEFAUT_TIMEOUT);
 
+    /// <summary>Sends a request made by the caller (with limits of its own) and polls it as <see cref="Get"/> does.</summary>
+    public static void Send(WebRequest www, OnHttpResponse? onResponse, OnProgress? onProgress, float timeOut) =>
+        ins.Add(www, onResponse, onProgress, timeOut);
+
     protected override void Awake() => Host.Instances.Set(this);
 
     protected override void OnDestroy()
     {
+        foreach (var r in _reqests) r.www.Abandon();
         _reqests.Clear();
         Host.Instances.ClearIf(this);
     }
@@ -95,7 +102,8 @@ public sealed class HttpManager : Component
             }
             else if (r.TimeOut > 0f && now - r.AddTime >= r.TimeOut)
             {
-                // Removed before the callback so that a failing callback cannot make it time out twice.
+                // Removed before the callback so that a failing callback cannot make it time out twice. The transfer
+                // is cancelled at once; the handle stays unfinished for the callback.
                 _reqests.RemoveAt(i);
                 r.www.Abandon();
                 Guard(r, "response", () => r.CallOnDone(TIMEOUT_ERROR));

@@ -207,7 +207,8 @@ internal sealed class Lexer
 
     private static bool IsSpace(int c) => c == ' ' || (c >= '\t' && c <= '\r');
     private static bool IsDigit(int c) => c >= '0' && c <= '9';
-    private static bool IsNumberEnd(int c) => c == ',' || c == ']' || c == '}';
+    // What may follow a number directly; it is left for the next token. A comment may, as after white space.
+    private bool IsNumberEnd(int c) => c == ',' || c == ']' || c == '}' || (c == '/' && AllowComments);
 
     private bool Read()
     {

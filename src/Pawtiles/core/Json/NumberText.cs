@@ -39,9 +39,11 @@ internal static class NumberText
 
     /// <summary>
     /// The class and value of a number text of JSON. A number with a fraction or exponent is a Float
-    /// when a float holds its value exactly and a Double otherwise, so reading never loses digits.
+    /// when a float holds its value exactly and writes back as that value, and a Double otherwise, so
+    /// reading never loses digits and a written number reads back as the same class and value.
     /// Integers are Int, then Long; integers beyond the 64-bit signed range are a Double of their
-    /// value rather than a wrong or failing value. None when the text is no number at all.
+    /// value rather than a wrong or failing value. None when the text is no number at all or is
+    /// beyond the range of a double (it would read as infinity, which has no JSON form).
     /// </summary>
     public static JsonToken ClassifyJson(ReadOnlySpan<char> number, out long integer, out float single, out double dbl)
     {
@@ -56,8 +58,9 @@ internal static class NumberText
         var invariant = CultureInfo.InvariantCulture.NumberFormat;
         if (number.IndexOfAny('.', 'e', 'E') >= 0 && double.TryParse(number, FloatStyle, invariant, out var d))
         {
+            if (!double.IsFinite(d)) return JsonToken.None;
             var f = (float)d;
-            if (float.IsFinite(f) && (double)f == d)
+            if (float.IsFinite(f) && (double)f == d && (SignificantDigits(number) <= 7 || double.Parse(Json(f), invariant) == d))
             {
                 single = f;
                 return JsonToken.Float;
@@ -75,8 +78,21 @@ internal static class NumberText
             integer = l;
             return JsonToken.Long;
         }
-        if (double.TryParse(number, FloatStyle, invariant, out dbl)) return JsonToken.Double;
+        if (double.TryParse(number, FloatStyle, invariant, out dbl) && double.IsFinite(dbl)) return JsonToken.Double;
         return JsonToken.None;
+    }
+
+    // Digits of the mantissa from the first non-zero one; a float read from at most seven of them
+    // writes back as the same text, so only longer ones need the written text checked.
+    private static int SignificantDigits(ReadOnlySpan<char> number)
+    {
+        int count = 0;
+        foreach (var c in number)
+        {
+            if (c is 'e' or 'E') break;
+            if (c is >= '1' and <= '9' || (c == '0' && count > 0)) count++;
+        }
+        return count;
     }
 
     // Up to nine digits with an optional minus always fit an int; most numbers in tables are such.

@@ -5,12 +5,11 @@ namespace VemPlugin.QR;
 /// <summary>An encoded QR code: its module matrix, quiet zone included, and its pictures.</summary>
 public sealed class QRCode
 {
-    internal QRCode(List<bool[]> moduleMatrix, int version, ErrorCorrectionLevel level, int mask)
+    internal QRCode(List<bool[]> moduleMatrix, int version, ErrorCorrectionLevel level)
     {
         ModuleMatrix = moduleMatrix;
         Version = version;
         Level = level;
-        Mask = mask;
     }
 
     /// <summary>Rows from the top, each from the left; true = dark. 17 + 4 × version + 8 modules a side.</summary>
@@ -18,7 +17,6 @@ public sealed class QRCode
 
     public int Version { get; }
     public ErrorCorrectionLevel Level { get; }
-    public int Mask { get; }
 
     /// <summary>A new texture, black on white; the caller owns it.</summary>
     public Texture GetGraphic(int pixelsPerModule) => GetGraphic(pixelsPerModule, Color.Black, Color.White);

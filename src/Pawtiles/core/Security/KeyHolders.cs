@@ -1,6 +1,7 @@
 using System.Threading;
-using Pawtiles.Engine;
+using System.Text;
 using System.Text.Json;
+using Pawtiles.Engine;
 
 namespace VemPlugin.Security;
 
@@ -42,6 +43,10 @@ public sealed class PackagedKeyHolderSource : IKeyHolderSource
 /// "PAWTILES_&lt;NAME&gt;_KEY" / "PAWTILES_&lt;NAME&gt;_IV" when set, else from the configuration file
 /// "keys.json" in the data folder (an object of holder name to {"key", "iv"}), else from the
 /// packaged holder. Resolved holders are kept for the life of the source, so one run never mixes keys.
+/// A setting the game cannot use never stops it: an unreadable, empty or malformed "keys.json", or a
+/// value of the wrong length for its cipher ("AESKey": key of 16, 24 or 32 UTF-8 bytes and a 16-byte
+/// IV; "DESKey": 8 ASCII bytes each), is logged (without its content) and ignored, so the next source
+/// serves; a holder entry in the file with one bad field is ignored whole.
 /// </summary>
 public sealed class KeyHolderSettings : IKeyHolderSource
 {
@@ -82,8 +87,14 @@ public sealed class KeyHolderSettings : IKeyHolderSource
         var packagedRead = false;
         string? Field(string field, string? fromConfig, Func<KeyHolder, string> fromPackage)
         {
-            var fromEnv = _environment(VariableName(holderName, field));
-            if (!string.IsNullOrEmpty(fromEnv)) return fromEnv;
+            var variable = VariableName(holderName, field);
+            var fromEnv = _environment(variable);
+            if (!string.IsNullOrEmpty(fromEnv))
+            {
+                var bad = KeyHolders.LengthProblem(holderName, field, fromEnv);
+                if (bad is null) return fromEnv;
+                Log.Error($"The setting {variable} is ignored: {bad}");
+            }
             if (!string.IsNullOrEmpty(fromConfig)) return fromConfig;
             if (!packagedRead) { packaged = _packaged.Load(holderName); packagedRead = true; }
             return packaged is null ? null : fromPackage(packaged);
@@ -100,9 +111,22 @@ public sealed class KeyHolderSettings : IKeyHolderSource
     {
         if (_dataFolder is null) return (null, null);
         var path = Path.Combine(_dataFolder, ConfigFileName);
-        if (!File.Exists(path)) return (null, null);
-        return KeyHolders.ReadFields(path, root =>
-            root.TryGetProperty(holderName, out var entry) ? entry : (JsonElement?)null);
+        try
+        {
+            if (!File.Exists(path)) return (null, null);
+            var fields = KeyHolders.ReadFields(path, root =>
+                root.TryGetProperty(holderName, out var entry) ? entry : (JsonElement?)null);
+            var bad = (fields.key is { Length: > 0 } k ? KeyHolders.LengthProblem(holderName, "key", k) : null)
+                ?? (fields.iv is { Length: > 0 } v ? KeyHolders.LengthProblem(holderName, "iv", v) : null);
+            if (bad is null) return fields;
+            Log.Error($"Key holder \"{holderName}\" in {path} is ignored: {bad}; the packaged keys serve");
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            // The message names the file and the kind of fault, never what the file holds.
+            Log.Error($"The key file {path} is ignored ({(ex is InvalidOperationException ? ex.Message : ex.GetType().Name)}); the packaged keys serve");
+        }
+        return (null, null);
     }
 }
 
@@ -120,6 +144,20 @@ public static class KeyHolders
 
     public static KeyHolder Get(string holderName) =>
         Source.Load(holderName) ?? throw new InvalidOperationException($"key holder \"{holderName}\" not found");
+
+    // Why a key or IV text cannot serve the cipher of a known holder (null when it can, or the holder is not known).
+    internal static string? LengthProblem(string holderName, string field, string value)
+    {
+        var (bytes, allowed) = (holderName, field) switch
+        {
+            (AESKey.DEFAULT_NAME, "key") => (Encoding.UTF8.GetByteCount(value), new[] { 16, 24, 32 }),
+            (AESKey.DEFAULT_NAME, _) => (Encoding.UTF8.GetByteCount(value), new[] { 16 }),
+            (DESKey.DEFAULT_NAME, _) => (Ascii.IsValid(value) ? value.Length : -1, new[] { 8 }),
+            _ => (0, Array.Empty<int>()),
+        };
+        if (allowed.Length == 0 || allowed.Contains(bytes)) return null;
+        return bytes < 0 ? $"its {field} is not ASCII text" : $"its {field} is {bytes} bytes, not {string.Join(" or ", allowed)}";
+    }
 
     internal static void CheckName(string holderName)
     {

@@ -40,6 +40,7 @@ public class InMemoryReadTests
     [InlineData("{\"a\":\"\",\"b\":\"x\\\"y\",\"c\":\"\\u0041\\n\",\"d\":\"tail\\\\\"}")]
     [InlineData("{\"a\":\"no end"), InlineData("{\"a\":\"esc at end\\"), InlineData("{\"a\\q\":1}")]
     [InlineData("['it''s',\"'\",'\"']"), InlineData("[/* c */1,// line\n2]"), InlineData("[/x]"), InlineData("{}x"), InlineData("{}}")]
+    [InlineData("[0/* c */,1.5// c\n,-2e3/**/]"), InlineData("[1/x]"), InlineData("[1e400]")]
     public void Cases_read_alike(string text)
     {
         AssertSame(text);

@@ -33,6 +33,9 @@ public class ReaderTests
     // An exponent without digits is cut by the lexer as a number; it fails as malformed text.
     [InlineData("[1e+]", "Invalid number '1e+' in input string")]
     [InlineData("{\"a\":1.5E-,\"b\":2}", "Invalid number '1.5E-' in input string")]
+    // Beyond a double's range: infinity has no JSON form (it would be written back as null).
+    [InlineData("[1e400]", "Invalid number '1e400' in input string")]
+    [InlineData("{\"a\":-1.8e308}", "Invalid number '-1.8e308' in input string")]
     public void MalformedTextRaisesTheDocumentedMessage(string text, string message)
     {
         var e = Assert.ThrowsAny<JsonException>(() => JToken.Parse(text));
@@ -68,6 +71,49 @@ public class ReaderTests
         var token = JArray.Parse($"[{number}]")![0];
         Assert.Equal(new JDouble(expected), token);
         Assert.Equal(new JDouble(expected), JArray.OptParse($"[{number}]")[0]);
+    }
+
+    [Fact]
+    public void AnIntegerBeyondADoubleIsMalformed()
+    {
+        var e = Assert.Throws<JsonException>(() => JToken.Parse("[" + new string('9', 400) + "]"));
+        Assert.StartsWith("Invalid number '999", e.Message);
+    }
+
+    [Fact]
+    public void ReadNumbersWriteBackAsTheSameKindAndValue()
+    {
+        // 4454.2432E4 is a float (44542432) whose seven-digit text, 4.454243E+07, reads as another number.
+        Assert.Equal(new JDouble(44542432), JArray.Parse("[4454.2432E4]")![0]);
+        var rng = new Random(4454);
+        var texts = new List<string> { "4454.2432E4", "16777216.0", "16777217.0", "0.1", "2.5", "1e39", "3.4028235e38", "1.5e-45", "1.17549435E-38" };
+        for (var i = 0; i < 5000; i++)
+        {
+            var digits = string.Concat(Enumerable.Range(0, rng.Next(1, 13)).Select(_ => (char)('0' + rng.Next(10))));
+            var point = rng.Next(1, digits.Length + 1);
+            if (point > 1 && digits[0] == '0') digits = "1" + digits[1..]; // no leading zero
+            texts.Add($"{digits[..point]}.{digits[point..]}0" + (rng.Next(2) == 0 ? "" : $"E{rng.Next(-45, 39)}"));
+        }
+        foreach (var text in texts)
+        {
+            var read = JArray.Parse($"[{text}]")![0];
+            var written = new JArray { read }.ToString();
+            var again = JArray.Parse(written)![0];
+            Assert.True(read == again, $"{text} read as {read.GetType().Name} {read}, written {written}, read back as {again.GetType().Name} {again}");
+        }
+    }
+
+    // A comment may follow a number directly, as it may follow white space.
+    [Theory]
+    [InlineData("[0/* c */]", "[0 /* c */]")]
+    [InlineData("[1.5// c\n,-2e3/**/]", "[1.5 // c\n,-2e3 /**/]")]
+    [InlineData("{\"a\":12/* c */,\"b\":0.25//\n}", "{\"a\":12 /* c */,\"b\":0.25 //\n}")]
+    public void ACommentDirectlyAfterANumber(string text, string spaced)
+    {
+        Assert.Equal(JToken.Parse(spaced)!.ToString(), JToken.Parse(text)!.ToString());
+        var reader = new JsonReader(text) { AllowComments = false };
+        var e = Assert.Throws<JsonException>(() => { while (reader.Read()) { } });
+        Assert.Equal("Invalid character '/' in input string", e.Message);
     }
 
     [Fact]

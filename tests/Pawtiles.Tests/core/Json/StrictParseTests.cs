@@ -63,7 +63,7 @@ public class StrictParseTests
         "[]", "{}", " \t\r\n\v\f[ ]\f", "[[],{},[[]]]", "{\"\":{}}",
         "[0,-0,1,-1,9,123456789,-123456789,999999999,1000000000,2147483647,2147483648,-2147483648,-2147483649]",
         "[9223372036854775807,-9223372036854775808,9223372036854775808,18446744073709551615,18446744073709551616,99999999999999999999999]",
-        "[0.5,-0.0,0.1,3.14159265358979,1e39,-1e39,1e400,1E5,1e+5,1e-5,1.5e-45,1e-46,1e-400,0e0,0.000001,16777217.0,16777216.0]",
+        "[0.5,-0.0,0.1,3.14159265358979,1e39,-1e39,1E5,1e+5,1e-5,1.5e-45,1e-46,1e-400,0e0,0.000001,16777217.0,16777216.0]",
         "[1.0,10e0,12.5E-1,-12.25e+3,123456789.0,1234567890.5]",
         "[true,false,null,\"true\"]",
         "{\"a\":1,\"a\":2,\"b\":3,\"a\":[4]}",
@@ -88,7 +88,7 @@ public class StrictParseTests
     [InlineData("[1.5e+]"), InlineData("[+1]"), InlineData("[1x]"), InlineData("[1"), InlineData("[-0"), InlineData("[1:2]"), InlineData("[0x10]"), InlineData("[1e5.5]")]
     [InlineData("[\"a"), InlineData("[\"a\\"), InlineData("[\"\\x\"]"), InlineData("[\"\\u12\"]"), InlineData("[\"\\u12g4\"]"), InlineData("[\"\\u12"), InlineData("[\"\\U0041\"]")]
     [InlineData("['single']"), InlineData("{'a':1}"), InlineData("[1,/* c */2]"), InlineData("[1 // c\n]"), InlineData("[/x]"), InlineData("[1/**/]")]
-    [InlineData("[9223372036854775808 ]"), InlineData("{\"a\":18446744073709551615}")]
+    [InlineData("[9223372036854775808 ]"), InlineData("{\"a\":18446744073709551615}"), InlineData("[1e400]"), InlineData("[0/* c */]")]
     public void Other_texts_parse_as_the_reader_parses_them(string text) => AssertSame(text);
 
     [Fact]
@@ -193,8 +193,9 @@ public class StrictParseTests
             if (rng.Next(3) == 0)
             {
                 sb.Append("eE"[rng.Next(2)]);
-                if (rng.Next(2) == 0) sb.Append("+-"[rng.Next(2)]);
-                Digits(1, 3);
+                var sign = rng.Next(3);
+                if (sign > 0) sb.Append("+-"[sign - 1]);
+                Digits(1, sign == 2 ? 3 : 2); // a double goes to about 1e308: larger is an error, not a strict text
             }
         }
 

@@ -15,7 +15,7 @@ public class QRGeneratorTests
         var one = Picture("a", Color.Black, Color.White);
         Assert.Equal((580, 580), (one.Width, one.Height));
 
-        var two = Picture(QRTestDecoder.Link(QREncoder.ByteCapacity(1, ErrorCorrectionLevel.L) + 1), Color.Black, Color.White);
+        var two = Picture(QRTestDecoder.Link(18), Color.Black, Color.White); // one byte beyond version 1
         Assert.Equal(660, two.Width);
     }
 

@@ -1,3 +1,5 @@
+using Pawtiles.Engine;
+using Pawtiles.Testing;
 using System.Text;
 using VemPlugin.Security;
 
@@ -72,12 +74,40 @@ public class KeyHolderTests
         var half = new KeyHolderSettings(Packaged, null, Env(("PAWTILES_NOSUCHKEY_KEY", "k")));
         Assert.Throws<InvalidOperationException>(() => half.Load("NoSuchKey"));
 
-        File.WriteAllText(data.File("keys.json"), """{ "AESKey": { "key": "secret-value-in-a-broken-file", """);
-        var broken = Assert.Throws<InvalidOperationException>(() => new KeyHolderSettings(Packaged, data.Path, Env()).Load("AESKey"));
-        Assert.DoesNotContain("secret-value", broken.Message);
-
         Assert.Throws<ArgumentException>(() => settings.Load("../AESKey"));
         Assert.Throws<ArgumentException>(() => Packaged.Load("sub/AESKey"));
+    }
+
+    // Each bad file carries "secret-value", which must never reach the log.
+    [Theory]
+    [InlineData("")]
+    [InlineData("""{ "AESKey": { "key": "secret-value-in-a-broken-file", """)]
+    [InlineData("""["secret-value"]""")]
+    [InlineData("""{ "AESKey": "secret-value" }""")]
+    [InlineData("""{ "AESKey": { "key": 5, "iv": "secret-value-16b" } }""")]
+    [InlineData("""{ "AESKey": { "key": "secret-value-short", "iv": "uOAH4FFn7TTsq3MT" } }""")]
+    [InlineData("""{ "AESKey": { "key": "secret-value-0123456789abcdefgh", "iv": "secret-value" } }""")]
+    [InlineData("""{ "AESKey": { "key": "secret-value-0123456789abcdefgh", "iv": "\u00e9secret-value-16" } }""")]
+    public void A_key_file_that_cannot_serve_is_logged_and_ignored_so_the_packaged_keys_serve(string content)
+    {
+        using var t = new TestHost();
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("keys.json"), content);
+        var settings = new KeyHolderSettings(Packaged, data.Path, Env());
+
+        Assert.Equal(Packaged.Load("AESKey"), settings.Load("AESKey"));
+        Assert.True(t.Log.Contains(LogLevel.Error, "ignored"));
+        Assert.DoesNotContain(t.Log.Entries, e => e.Message.Contains("secret-value"));
+    }
+
+    [Fact]
+    public void An_environment_value_of_the_wrong_length_is_logged_and_the_next_source_serves()
+    {
+        using var t = new TestHost();
+        var settings = new KeyHolderSettings(Packaged, null, Env(("PAWTILES_DESKEY_KEY", "secret-value"), ("PAWTILES_DESKEY_IV", "envivenv")));
+        Assert.Equal(new KeyHolder(Packaged.Load("DESKey")!.key, "envivenv"), settings.Load("DESKey"));
+        Assert.True(t.Log.Contains(LogLevel.Error, "PAWTILES_DESKEY_KEY is ignored: its key is 12 bytes, not 8"));
+        Assert.DoesNotContain(t.Log.Entries, e => e.Message.Contains("secret-value"));
     }
 
     [Fact]

@@ -16,8 +16,18 @@ public sealed class PatchIndex
     public string? PatchBaseURL;
     public string? PatchInfo;
 
+    private float _total;
+    private bool _totalStale;
+
     /// <summary>Sum of <see cref="Patch.Size"/> over the patches that are not deletions.</summary>
-    public float TotalPatchSize { get; private set; }
+    public float TotalPatchSize
+    {
+        get
+        {
+            if (_totalStale) ComputeTotal();
+            return _total;
+        }
+    }
 
     /// <summary>The patches in the order they were read or added.</summary>
     public IEnumerable<KeyValuePair<string, Patch>> Patches
@@ -34,7 +44,7 @@ public sealed class PatchIndex
     {
         if (!_patches.ContainsKey(name)) _order.Add(name);
         _patches[name] = patch;
-        ComputeTotal();
+        _totalStale = true; // summed once when asked, so reading a set stays linear
     }
 
     public void ReplacePatches(IEnumerable<KeyValuePair<string, Patch>> patches)
@@ -42,7 +52,6 @@ public sealed class PatchIndex
         _order.Clear();
         _patches.Clear();
         foreach (var (name, patch) in patches) Set(name, patch);
-        ComputeTotal();
     }
 
     public void ComputeTotal()
@@ -53,7 +62,8 @@ public sealed class PatchIndex
             var p = _patches[name];
             if (!p.NeedDelete) total += p.Size;
         }
-        TotalPatchSize = total;
+        _total = total;
+        _totalStale = false;
     }
 
     /// <summary>A fresh index: nothing installed, with the built-in download template (null when none is configured).</summary>
@@ -80,7 +90,6 @@ public sealed class PatchIndex
                     : new Patch(entry["Version"].OptInt(0), entry["Size"].OptFloat(0f), entry["MD5"].IsValid ? entry["MD5"].OptString() : ""));
             }
         }
-        index.ComputeTotal();
         return index;
     }
 

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace VemPlugin.Update;
 
 /// <summary>
@@ -40,4 +42,28 @@ public static class PatchNames
     }
 
     public static bool IsAcceptable(string? name, string folder) => Problem(name, folder) is null;
+
+    /// <summary>
+    /// Why the names of <paramref name="index"/> are refused, naming the first bad one, or null when every name is
+    /// acceptable and no two of them land on the same file.
+    /// </summary>
+    public static string? Refusal(PatchIndex index, string folder)
+    {
+        var files = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var (name, _) in index.Patches)
+        {
+            var problem = Problem(name, folder);
+            if (problem is null)
+            {
+                var key = FileKey(name);
+                if (!files.TryAdd(key, name)) problem = $"the name lands on the same file as \"{files[key]}\"";
+            }
+            if (problem is not null) return $"the patch \"{name}\", which is refused: {problem}";
+        }
+        return null;
+    }
+
+    // The file a name becomes: file systems store UTF-8 (a lone surrogate turns into U+FFFD), some of them in
+    // one normal form, and some ignore letter case (the comparer above).
+    private static string FileKey(string name) => Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(name)).Normalize(NormalizationForm.FormC);
 }

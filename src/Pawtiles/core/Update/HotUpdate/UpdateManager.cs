@@ -14,6 +14,11 @@ namespace VemPlugin.Update;
 /// (<see cref="PatchNames"/>), a body must match its MD5 before it replaces anything, and every file is
 /// written atomically. One check or download sequence runs at a time, and a run that keeps downloading
 /// without ever passing stops after <see cref="MaxRoundsWithoutPass"/> rounds.
+///
+/// Transfers are bounded: the check and every download give up after <see cref="TimeoutSeconds"/> without
+/// progress, the answer is capped as the engine caps answers, and a bundle at its announced size plus
+/// <see cref="PatchSizeMargin"/>. A listener that throws is logged and the run goes on, so the manager always
+/// returns to idle with the index matching the files.
 /// </summary>
 public sealed class UpdateManager : Component
 {
@@ -23,6 +28,9 @@ public sealed class UpdateManager : Component
     public const string PatchDownloadPath = "/PatchDownload/{0}-{1}";
     /// <summary>Download sequences a run may finish without a passed check before it stops checking again.</summary>
     public const int MaxRoundsWithoutPass = 3;
+    public const float DefaultTimeoutSeconds = 30f;
+    /// <summary>Bytes a bundle may exceed its announced "Size" by (the figure is a float, and may be rounded).</summary>
+    public const long PatchSizeMargin = 1024 * 1024;
 
     /// <summary>
     /// Raised after the manager changed the download folder, so that the resource loader re-reads it.
@@ -46,6 +54,14 @@ public sealed class UpdateManager : Component
 
     /// <summary>The download folder: the resource front's (the persistent data folder's "Update") unless set.</summary>
     public string DownloadDir { get; set; } = ResManager.FullDownloadDir.TrimEnd('/', '\\');
+
+    /// <summary>Seconds the check or a download may go on without progress (less than 1 KiB moved) before it fails.</summary>
+    public float TimeoutSeconds
+    {
+        get => _timeoutSeconds;
+        set => _timeoutSeconds = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a time-out is above 0");
+    }
+    private float _timeoutSeconds = DefaultTimeoutSeconds;
 
     /// <summary>Base address (scheme and host) of the fresh index's download template; none when not configured.</summary>
     public string? PatchServer { get; set; }
@@ -102,11 +118,8 @@ public sealed class UpdateManager : Component
             var text = DESUtil.DefaultDecrypt(GameFiles.ReadAllText(IndexPath));
             if (JToken.Parse(text) is not JObject json) throw new InvalidDataException("not a JSON object");
             var index = PatchIndex.Read(json, versionCode);
-            foreach (var (name, _) in index.Patches)
-            {
-                var problem = PatchNames.Problem(name, DownloadDir);
-                if (problem is not null) throw new InvalidDataException($"patch name \"{name}\": {problem}");
-            }
+            var refusal = PatchNames.Refusal(index, DownloadDir);
+            if (refusal is not null) throw new InvalidDataException(refusal);
             return index;
         }
         catch (Exception ex)
@@ -168,7 +181,7 @@ public sealed class UpdateManager : Component
         {
             const string error = "No update service address is configured";
             UpdaterLog.LogWaring(error);
-            Listener?.OnError(error);
+            ReportCheckError(error);
             return;
         }
 
@@ -180,7 +193,38 @@ public sealed class UpdateManager : Component
         var form = new WebForm().AddField("P", request.ToString());
 
         _busy = true;
-        HttpManager.Post(CheckUpdateUrl, form, OnCheckAnswer, null, -1f);
+        HttpManager.Send(Bounded(WebRequest.PostForm(CheckUpdateUrl, form), null), (error, www) => Guarded(() => OnCheckAnswer(error, www), ReportCheckError), null, -1f);
+    }
+
+    // The manager's stall time-out, and a cap when given (else the engine's cap for answers).
+    private WebRequest Bounded(WebRequest request, long? maxBytes)
+    {
+        request.StallTimeoutSeconds = TimeoutSeconds;
+        if (maxBytes is not null) request.MaxResponseBytes = maxBytes;
+        return request;
+    }
+
+    // A fault in a step of the run is reported as the step's failure and never leaves the manager busy.
+    private void Guarded(Action step, Action<string> fail)
+    {
+        try { step(); }
+        catch (Exception ex)
+        {
+            _busy = false;
+            UpdaterLog.LogException(ex);
+            fail($"{ex.GetType().Name}: {ex.Message}");
+        }
+    }
+
+    private void ReportCheckError(string error) => Tell(nameof(IUpdateListener.OnError), l => l.OnError(error));
+
+    // A listener that throws is logged; the run goes on as if it had returned.
+    private void Tell(string what, Action<IUpdateListener> call)
+    {
+        var listener = Listener;
+        if (listener is null) return;
+        try { call(listener); }
+        catch (Exception ex) { UpdaterLog.LogError($"The update listener's {what} failed: {ex.GetType().Name}: {ex.Message}"); }
     }
 
     private void OnCheckAnswer(string? error, WebRequest www)
@@ -190,7 +234,7 @@ public sealed class UpdateManager : Component
         if (!string.IsNullOrEmpty(error))
         {
             UpdaterLog.LogWaring($"The update check failed: {error}");
-            Listener?.OnError(error);
+            ReportCheckError(error);
             return;
         }
         if (JToken.OptParse(www.Text, null) is not JObject answer)
@@ -200,7 +244,7 @@ public sealed class UpdateManager : Component
         }
         if (answer["E"].IsString)
         {
-            Listener?.OnError(answer["E"].OptString());
+            ReportCheckError(answer["E"].OptString());
             return;
         }
 
@@ -211,7 +255,7 @@ public sealed class UpdateManager : Component
             case UpdateType.Patch:
                 if (!TryReadOffer(p, out var offer)) return;
                 _patchIndexNew = offer;
-                Listener?.OnFindPatchUpdate(offer.PatchInfo, offer.TotalPatchSize);
+                Tell(nameof(IUpdateListener.OnFindPatchUpdate), l => l.OnFindPatchUpdate(offer.PatchInfo, offer.TotalPatchSize));
                 break;
             case UpdateType.MainPak:
                 _mainPakIndexFromServer = new MainPakIndex
@@ -220,19 +264,20 @@ public sealed class UpdateManager : Component
                     Info = p["Info"].IsValid ? p["Info"].OptString() : "",
                     URL = p["URL"].IsValid ? p["URL"].OptString() : "",
                 };
-                Listener?.OnFindMainUpdate(_mainPakIndexFromServer.Info);
+                var info = _mainPakIndexFromServer.Info;
+                Tell(nameof(IUpdateListener.OnFindMainUpdate), l => l.OnFindMainUpdate(info));
                 break;
             case UpdateType.NoUpdate:
                 if (!TryReadOffer(p, out var current)) return;
                 _patchIndexNew = current;
-                Listener?.OnVerifyStart();
+                Tell(nameof(IUpdateListener.OnVerifyStart), l => l.OnVerifyStart());
                 if (Verify())
                 {
                     _roundsWithoutPass = 0;
-                    Listener?.OnVerifySuccess();
-                    Listener?.OnPassUpdate();
+                    Tell(nameof(IUpdateListener.OnVerifySuccess), l => l.OnVerifySuccess());
+                    Tell(nameof(IUpdateListener.OnPassUpdate), l => l.OnPassUpdate());
                 }
-                else Listener?.OnVerifyFail();
+                else Tell(nameof(IUpdateListener.OnVerifyFail), l => l.OnVerifyFail());
                 break;
             default:
                 UpdaterLog.LogWaring($"Unknown update type {(int)_updateType}");
@@ -240,24 +285,21 @@ public sealed class UpdateManager : Component
         }
     }
 
-    // An offer naming a file that is not a plain name in the download folder is refused as a whole.
+    // An offer naming a file that is not a plain name in the download folder, or two names for one file, is
+    // refused as a whole.
     private bool TryReadOffer(JObject p, out PatchIndex offer)
     {
         offer = PatchIndex.Read(p, VersionCode);
-        foreach (var (name, _) in offer.Patches)
-        {
-            var problem = PatchNames.Problem(name, DownloadDir);
-            if (problem is null) continue;
-            Refuse($"The update service offered the patch \"{name}\", which is refused: {problem}");
-            return false;
-        }
-        return true;
+        var refusal = PatchNames.Refusal(offer, DownloadDir);
+        if (refusal is null) return true;
+        Refuse($"The update service offered {refusal}");
+        return false;
     }
 
     private void Refuse(string error)
     {
         UpdaterLog.LogError(error);
-        Listener?.OnError(error);
+        ReportCheckError(error);
     }
 
     // ---- verify ----
@@ -272,8 +314,9 @@ public sealed class UpdateManager : Component
             if (!ok) failed.Add(new(name, patch));
         }
         if (failed.Count == 0) return true;
-        _patchIndexNew!.ReplacePatches(failed);
-        Listener?.OnFindPatchUpdate(_patchIndexNew.PatchInfo, _patchIndexNew.TotalPatchSize);
+        var repairs = _patchIndexNew!;
+        repairs.ReplacePatches(failed);
+        Tell(nameof(IUpdateListener.OnFindPatchUpdate), l => l.OnFindPatchUpdate(repairs.PatchInfo, repairs.TotalPatchSize));
         return false;
     }
 
@@ -332,8 +375,8 @@ public sealed class UpdateManager : Component
                 FailDownload($"Cannot delete {name}: {ex.Message}");
                 return;
             }
-            Listener?.OnPatchDownloadProgress(name, 1f, number, total);
             if (!Record(name, patch)) return;
+            Tell(nameof(IUpdateListener.OnPatchDownloadProgress), l => l.OnPatchDownloadProgress(name, 1f, number, total));
         }
         FinishSequence(patchVersion);
     }
@@ -350,7 +393,7 @@ public sealed class UpdateManager : Component
 
         // The HTTP client sends one more progress report after the response; by then the sequence has moved on.
         bool answered = false;
-        HttpManager.Get(url, (error, www) =>
+        HttpManager.Send(Bounded(WebRequest.Get(url), BundleCap(patch)), (error, www) => Guarded(() =>
         {
             answered = true;
             if (!IsAlive) { _busy = false; return; }
@@ -368,10 +411,20 @@ public sealed class UpdateManager : Component
                 FailDownload($"Cannot write {name}: {ex.Message}");
                 return;
             }
-            Listener?.OnPatchDownloadProgress(name, 1f, number, total);
             if (!Record(name, patch)) return;
+            Tell(nameof(IUpdateListener.OnPatchDownloadProgress), l => l.OnPatchDownloadProgress(name, 1f, number, total));
             HandleFrom(set, at + 1, template, patchVersion);
-        }, progress => { if (!answered) Listener?.OnPatchDownloadProgress(name, progress, number, total); }, -1f);
+        }, FailDownload), progress =>
+        {
+            if (!answered) Tell(nameof(IUpdateListener.OnPatchDownloadProgress), l => l.OnPatchDownloadProgress(name, progress, number, total));
+        }, -1f);
+    }
+
+    // The announced size is read as bytes.
+    private static long BundleCap(Patch patch)
+    {
+        double announced = Math.Clamp((double)patch.Size, 0, Array.MaxLength - PatchSizeMargin);
+        return (long)Math.Ceiling(announced) + PatchSizeMargin;
     }
 
     private bool Record(string name, Patch patch)
@@ -396,7 +449,7 @@ public sealed class UpdateManager : Component
     {
         _busy = false;
         UpdaterLog.LogWaring($"The patch download failed: {error}");
-        Listener?.OnPatchDownloadFail(error);
+        Tell(nameof(IUpdateListener.OnPatchDownloadFail), l => l.OnPatchDownloadFail(error));
     }
 
     private void FinishSequence(int patchVersion)
@@ -406,7 +459,7 @@ public sealed class UpdateManager : Component
         if (!TryWriteIndex(out var error)) { FailDownload(error); return; }
         DownloadDirChanged?.Invoke();
         _busy = false;
-        Listener?.OnPatchDownloadFinish();
+        Tell(nameof(IUpdateListener.OnPatchDownloadFinish), l => l.OnPatchDownloadFinish());
         if (++_roundsWithoutPass > MaxRoundsWithoutPass)
         {
             Refuse($"The update stopped: {MaxRoundsWithoutPass} download rounds finished without a passed check");
