@@ -34,7 +34,12 @@ public sealed class ResourceLoader
     {
         if (string.IsNullOrEmpty(path)) return null;
         // What a patch gave stays valid until the patches change (they are forgotten then), so it answers first.
-        if (Cached(path, type, owned: true) is { } patched) return patched;
+        if (_owned.Count > 0 && _owned.TryGetValue(path, out var patchedList) && FirstOf(patchedList, type) is { } patched) return patched;
+        return LoadUncached(path, type);
+    }
+
+    private object? LoadUncached(string path, Type type)
+    {
         if (FromTemplates(path, type) is { } template) return template;
         if (type == typeof(Template)) return null; // a template that is not registered is absent: no store is asked
         var store = Store.StoreFor(path);
@@ -119,7 +124,11 @@ public sealed class ResourceLoader
     /// </summary>
     private object? Cached(string path, Type type, bool owned)
     {
-        if (!(owned ? _owned : _plain).TryGetValue(path, out var list)) return null;
+        return (owned ? _owned : _plain).TryGetValue(path, out var list) ? FirstOf(list, type) : null;
+    }
+
+    private static object? FirstOf(List<object> list, Type type)
+    {
         for (int i = 0; i < list.Count; i++)
             if (type.IsInstanceOfType(list[i])) return list[i];
         return null;

@@ -100,7 +100,7 @@ public sealed partial class ResManager : Component
     public T? Load<T>(string path) where T : class => Checked<T>(path, Load(path, typeof(T)));
 
     /// <summary>The object at <paramref name="path"/> as <paramref name="type"/> (object: any type), or null when none.</summary>
-    public object? Load(string path, Type type) => string.IsNullOrEmpty(path) ? null : Res.Loader.Load(path, type);
+    public object? Load(string path, Type type) => Res.Loader.Load(path, type);
 
     /// <summary>
     /// Loads now (<paramref name="sync"/> false: <paramref name="onDone"/> runs before this returns) or

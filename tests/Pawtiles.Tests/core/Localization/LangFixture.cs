@@ -60,15 +60,7 @@ internal sealed class LangFixture : IDisposable
 
     public int Errors(string fragment) => Log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains(fragment, StringComparison.Ordinal));
 
-    public void Until(string what, Func<bool> done, int maxFrames = 600)
-    {
-        for (int i = 0; i < maxFrames && !done(); i++)
-        {
-            H.Frame();
-            if (!done()) System.Threading.Thread.Sleep(1);
-        }
-        Assert.True(done(), $"timed out waiting for: {what}");
-    }
+    public void Until(string what, Func<bool> done) => H.UntilWorkers(what, done);
 
     /// <summary>An atlas whose sprites are named by the comma-separated text, each 10 x 20 pixels.</summary>
     private static Atlas MakeAtlas(string names)

@@ -98,15 +98,7 @@ public sealed class ResFixture : IDisposable
     }
 
     /// <summary>Steps frames until <paramref name="done"/> holds; fails with <paramref name="what"/> instead of hanging.</summary>
-    public void Until(string what, Func<bool> done, int maxFrames = 600)
-    {
-        for (int i = 0; i < maxFrames && !done(); i++)
-        {
-            H.Frame();
-            if (!done()) System.Threading.Thread.Sleep(1); // let the worker threads finish
-        }
-        Assert.True(done(), $"timed out waiting for: {what}");
-    }
+    public void Until(string what, Func<bool> done) => H.UntilWorkers(what, done);
 
     public void Dispose()
     {

@@ -416,7 +416,8 @@ public sealed class UpdateManager : Component
             HandleFrom(set, at + 1, template, patchVersion);
         }, FailDownload), progress =>
         {
-            if (!answered) Tell(nameof(IUpdateListener.OnPatchDownloadProgress), l => l.OnPatchDownloadProgress(name, progress, number, total));
+            // A whole body is reported as done only once it is verified and written, by the answer above.
+            if (!answered && progress < 1f) Tell(nameof(IUpdateListener.OnPatchDownloadProgress), l => l.OnPatchDownloadProgress(name, progress, number, total));
         }, -1f);
     }
 
