@@ -13,7 +13,7 @@ public static class GameRoot
     public static void Compose(EngineHost host, GameOptions options)
     {
         GameComposition.Install(host, options);
-        host.Scenes.Register(BootScene, _ => new GameObject("Boot", host));
+        host.Scenes.Register(BootScene, _ => new GameObject("Boot", host).AddComponent<GameClient.NativeBackPress>());
         host.Scenes.Load(BootScene);
     }
 

@@ -28,6 +28,8 @@ public static class Program
             ExitAfterFrames = parsed.Frames,
             ScreenshotPath = parsed.ScreenshotPath,
             FixedFrameTime = parsed.ScreenshotPath is null ? null : 1f / 60f,
+            TargetFps = parsed.Fps ?? new DesktopWindowOptions().TargetFps,
+            FrameStatsPath = parsed.FrameStatsPath,
         });
         try { window.Open(); }
         catch (InvalidOperationException ex)
@@ -42,10 +44,20 @@ public static class Program
         using var painter = new DrawListPainter();
         window.AddPainter(painter);
         window.AddPainter(new FrameCounterPainter());
+        if (parsed.LevelFile is { } levelFile)
+        {
+            try { Pawtiles.DevTests.PuzzleSample.ServeLevelFile(host, parsed.Level ?? 1, File.ReadAllBytes(levelFile)); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"--level-file: {ex.Message}");
+                return 2;
+            }
+        }
         GameRoot.Compose(host, DesktopServices.Options());
         if (parsed.Scene is { } scene)
         {
             Pawtiles.DevTests.DevScenes.RegisterAll(host);
+            Pawtiles.DevTests.PuzzleSample.SetStartLevel(host, parsed.Level ?? 1);
             if (!host.Scenes.Load(scene)) { Console.Error.WriteLine($"unknown scene '{scene}'"); return 2; }
         }
         return window.Run();

@@ -98,6 +98,10 @@ public sealed class SceneManager
         op.Finish(Load(name));
     }
 
+    /// <summary>The root lists of the active scene and the persistent scene, for walks that must not allocate.</summary>
+    internal List<GameObject> ActiveRoots => ActiveScene.Roots;
+    internal List<GameObject> PersistentRoots => Persistent.Roots;
+
     internal IEnumerable<GameObject> AllRoots()
     {
         foreach (var r in ActiveScene.Roots.ToArray()) if (r.IsAlive) yield return r;
@@ -111,12 +115,14 @@ public sealed class SceneManager
     {
         go.RootScene = scene;
         scene.Roots.Add(go);
+        go.Host.HierarchyChanged();
     }
 
     internal void RemoveRoot(GameObject go)
     {
         go.RootScene?.Roots.Remove(go);
         go.RootScene = null;
+        go.Host.HierarchyChanged();
     }
 
     internal int RootIndex(GameObject go) => go.RootScene?.Roots.IndexOf(go) ?? -1;
@@ -127,6 +133,7 @@ public sealed class SceneManager
         if (roots is null) return;
         roots.Remove(go);
         roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+        go.Host.HierarchyChanged();
     }
 
     internal void MoveToPersistent(GameObject root)

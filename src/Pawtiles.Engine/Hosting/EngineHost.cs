@@ -86,6 +86,17 @@ public sealed class EngineHost : IDisposable
     internal RoutineScheduler Routines { get; }
     internal Destroyer Destroyer { get; }
 
+    /// <summary>
+    /// Moves whenever the hierarchy's order or what is enabled in it changed (a parent, a sibling order, a scene
+    /// root, an enable or disable). Per-frame queries keep their lists and collect again only when it moved.
+    /// </summary>
+    internal int HierarchyVersion { get; private set; }
+    internal void HierarchyChanged() => HierarchyVersion++;
+
+    private int _layoutStamp;
+    /// <summary>A new, never repeated stamp for a layout mark (see <see cref="Transform"/>).</summary>
+    internal int NextLayoutStamp() => ++_layoutStamp;
+
     /// <summary>Running routines (for tests and benchmarks).</summary>
     public int RoutineCount => Routines.Count;
 

@@ -19,7 +19,7 @@ namespace Pawtiles.Engine;
 public sealed class PlainSettings : IFrameSystem
 {
     public const string DefaultFileName = "settings.json";
-    public static readonly TimeSpan DefaultSaveInterval = TimeSpan.FromSeconds(2);
+    public static readonly TimeSpan DefaultSaveInterval = TimeSpan.FromSeconds(1.5);
 
     private enum Kind : byte { String, Int, Float }
     private readonly record struct Entry(Kind Kind, string Text, long Int, double Float);

@@ -13,5 +13,7 @@ public static class DevScenes
         UIStackSample.Register(host);
         FitSample.Register(host);
         FocusSample.Register(host);
+        PuzzleSample.Register(host);
+        NativeHostSample.Register(host);
     }
 }

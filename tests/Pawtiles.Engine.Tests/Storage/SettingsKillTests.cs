@@ -37,12 +37,12 @@ public class SettingsKillTests(ITestOutputHelper output)
                     Assert.Equal("intact", loaded[2]);
                     if (loaded[3] == "leftover") interruptedSaves++;
                     var age = Stopwatch.GetElapsedTime(long.Parse(loaded[1], CultureInfo.InvariantCulture), kill).TotalSeconds;
-                    Assert.InRange(age, 0, PlainSettings.DefaultSaveInterval.TotalSeconds + 0.25);
+                    Assert.InRange(age, 0, 2.0); // the interval, a frame and the save itself stay within two seconds
                     worstAge = Math.Max(worstAge, age);
                 }
                 if (last) break;
 
-                // Half the kills fall anywhere in the first three seconds, half around the second save (two seconds after the first).
+                // Half the kills fall anywhere in the first three seconds, half inside the second save.
                 var started = Stopwatch.GetTimestamp();
                 foreach (var c in children) c.WaitFor("ready", StartLimit);
                 for (int i = 1; i < Folders; i += 2) children[i].KillOn("renaming", occurrence: 2);

@@ -169,6 +169,7 @@ public class StorageTests
         using var t = new TestHost();
         var path = Path.Combine(dir.Path, "settings.json");
         var s = new PlainSettings(path);
+        s.SaveInterval = TimeSpan.FromSeconds(2); // the counts below assume two seconds
         s.Attach(t.Host);
         var writes = new List<double>();
         AtomicFile.BeforeRename = p => { if (p == path) writes.Add(t.Host.Time.UnscaledTime); };

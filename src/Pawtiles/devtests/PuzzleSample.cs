@@ -1,0 +1,138 @@
+using System.Globalization;
+using System.Numerics;
+using Game;
+using Pawtiles.Engine;
+using Pawtiles.Engine.Controls;
+using Pawtiles.Engine.Events;
+using Pawtiles.Engine.Input;
+using Pawtiles.Engine.UI;
+using VemPlugin.Update;
+
+using static Pawtiles.DevTests.SampleKit;
+
+namespace Pawtiles.DevTests;
+
+/// <summary>
+/// Developer scene "PuzzleSample": one level laid out on the board camera and open for play. Buttons (and the
+/// Left/Right keys) go to the previous and next level and restart this one; a press on a piece shows its cell,
+/// kind, colour, whether it moves and matches, its run and its fall source.
+/// </summary>
+public static class PuzzleSample
+{
+    public const string SceneName = "PuzzleSample";
+    private static readonly Color Ink = new(0.3f, 0.2f, 0.12f);
+
+    /// <summary>The level the scene opens with on a host.</summary>
+    public sealed class Options
+    {
+        public int Level { get; set; } = 1;
+    }
+
+    public static void Register(EngineHost host) => host.Scenes.Register(SceneName, _ => Build(host));
+
+    public static void SetStartLevel(EngineHost host, int level) => OptionsOf(host).Level = level;
+
+    private static Options OptionsOf(EngineHost host)
+    {
+        var o = host.GetService<Options>();
+        if (o is null) host.SetService(o = new Options());
+        return o;
+    }
+
+    /// <summary>
+    /// Serves <paramref name="file"/> as "Levels/{level}" ahead of the packaged levels (downloaded patches still
+    /// come first). Call before the resource front first loads anything.
+    /// </summary>
+    public static void ServeLevelFile(EngineHost host, int level, byte[] file)
+    {
+        var memory = new MemoryResourceStore(new Dictionary<string, byte[]> { [LevelLoader.LevelPathPrefix + level + ".json"] = file });
+        ResourceSystem.Install(host).Chain.Prepend(memory);
+    }
+
+    public static void Build(EngineHost host)
+    {
+        var camGo = new GameObject("Main Camera", host) { Tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.OrthographicSize = 9f;
+        cam.ClearColor = true;
+        cam.BackgroundColor = new Color(0.98f, 0.91f, 0.8f);
+        camGo.Transform.Position = new Vector3(0, 0, -10);
+        camGo.AddComponent<GameMainCamera>();
+        new GameObject("GameAudioController", host).AddComponent<GameAudioController>();
+
+        var canvas = Canvas(host);
+        var title = Ui<Label>("Title", canvas, new Vector2(1000, 100), new Vector2(0, 840));
+        title.FontSize = 54; title.Alignment = TextAnchor.MiddleCenter; title.Color = Ink;
+        var info = Ui<Label>("Info", canvas, new Vector2(1000, 260), new Vector2(0, -760));
+        info.FontSize = 34; info.Alignment = TextAnchor.UpperCenter; info.Color = Ink;
+        info.RaycastTarget = false;
+
+        var driver = new GameObject("PuzzleSample", host).AddComponent<SampleDriver>();
+        driver.Title = title;
+        driver.Info = info;
+        driver.Level = OptionsOf(host).Level;
+        MakeButton("Prev", canvas, new Vector2(-340, 720), "< Prev").OnClick.AddListener(() => driver.Open(driver.Level - 1));
+        MakeButton("Restart", canvas, new Vector2(0, 720), "Restart").OnClick.AddListener(() => driver.Open(driver.Level));
+        MakeButton("Next", canvas, new Vector2(340, 720), "Next >").OnClick.AddListener(() => driver.Open(driver.Level + 1));
+        driver.Open(driver.Level);
+    }
+
+    private static Button MakeButton(string name, Transform parent, Vector2 pos, string text)
+    {
+        var img = Ui<Image>(name, parent, new Vector2(300, 110), pos);
+        img.Sprite = UResources.Load<Sprite>("Art/UI/button_primary");
+        if (img.Sprite is { HasBorder: true }) img.Type = ImageType.Sliced;
+        var label = Ui<Label>("Text", img.Transform, new Vector2(280, 100), Vector2.Zero);
+        label.Text = text; label.FontSize = 44; label.Alignment = TextAnchor.MiddleCenter; label.RaycastTarget = false;
+        label.Color = Color.White;
+        return img.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>Opens levels, takes the Left/Right keys and describes the piece under a press.</summary>
+    public sealed class SampleDriver : Component
+    {
+        public Label? Title;
+        public Label? Info;
+        public int Level = 1;
+        public Board? Board;
+
+        public void Open(int level)
+        {
+            if (level < 1) level = 1;
+            Level = level;
+            if (Board is not null && Board.IsAlive) DestroyImmediate(Board.GameObject);
+            var go = PuzzleTemplates.Create(PuzzleTemplates.BoardPath, null);
+            Board = go?.GetComponent<Board>();
+            if (Board is null) return;
+            Board.Init(new LevelLoader(level));
+            Board.BeginGame();
+            var loader = Board.levelLoader!;
+            if (Title is not null)
+                Title.Text = loader.Row == 0 ? $"Level {level}: not loaded" : $"Level {level}  {loader.Column}x{loader.Row}  moves {Board.moveLeft}";
+            if (Info is not null) Info.Text = "Targets: " + (loader.LevelTargets.Count == 0 ? "none" : string.Join(", ", loader.LevelTargets));
+        }
+
+        protected override void Update()
+        {
+            var input = InputState.Of(Host);
+            if (input.WasPressed(InputKey.Left)) Open(Level - 1);
+            else if (input.WasPressed(InputKey.Right)) Open(Level + 1);
+            if (!input.WasPressed(PointerButton.Primary) || UI.Utils.IfTouchUI()) return;
+            var cam = GameMainCamera.Ins?.MainCamera;
+            if (cam is null || Info is null) return;
+            var hit = Physics2DWorld.Of(Host).OverlapPoint(input.PointerWorld(cam).XY());
+            if (hit?.GetComponent<Item>() is { node: { } n } piece) Info.Text = Describe(piece, n);
+        }
+
+        public static string Describe(Item piece, Node n)
+        {
+            var run = n.FindMatches(FindDirection.None, 3);
+            var source = n.GetSourceNode();
+            return string.Format(CultureInfo.InvariantCulture,
+                "Cell ({0},{1}) #{2}: {3}, colour {4}\nMovable {5}, Matchable {6}\nRun: {7}\nFall source: {8}",
+                n.row, n.column, n.OrderOnBoard(), piece.type, piece.color, piece.Movable(), piece.Matchable(),
+                run is null ? "none (not matchable)" : run.Count == 0 ? "shorter than 3" : string.Join(" ", run.Select(p => $"({p.node?.row},{p.node?.column})")),
+                source is null ? "none" : $"({source.row},{source.column})");
+        }
+    }
+}

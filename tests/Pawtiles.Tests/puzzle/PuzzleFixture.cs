@@ -1,0 +1,34 @@
+using Pawtiles.DevTests.Puzzle;
+using Pawtiles.Engine;
+using VemPlugin.Update;
+
+namespace Pawtiles.Tests.Puzzle;
+
+/// <summary>The puzzle harness with a log capture and a temporary data folder (so an empty download folder).</summary>
+public sealed class PuzzleFixture : IDisposable
+{
+    public PuzzleFixture(int seed = 1, Action<TemplateRegistry>? before = null)
+    {
+        Data = Path.Combine(Path.GetTempPath(), "pawtiles-puzzle-" + Guid.NewGuid().ToString("N"));
+        Log = new CaptureLogSink();
+        H = new PuzzleHarness(seed, Log, before: before, dataFolder: Data);
+    }
+
+    public string Data { get; }
+    public CaptureLogSink Log { get; }
+    public PuzzleHarness H { get; }
+    public Board Board => H.Board!;
+
+    public static string Fixture(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "puzzle", name));
+
+    /// <summary>Opens a level written as a text grid.</summary>
+    public Board Grid(string grid, IReadOnlyDictionary<string, string>? props = null) => H.Open(LevelGrid.Json(grid, props));
+
+    public string Errors => string.Join("\n", Log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message));
+
+    public void Dispose()
+    {
+        H.Dispose();
+        try { Directory.Delete(Data, true); } catch (IOException) { }
+    }
+}
