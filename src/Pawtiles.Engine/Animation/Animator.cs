@@ -159,7 +159,7 @@ internal sealed class TrackTarget
 }
 
 /// <summary>Advances the host's enabled animators in the tween phase, in the order they were enabled.</summary>
-internal sealed class AnimatorRunner : IFrameSystem
+public sealed class AnimatorRunner : IFrameSystem
 {
     // Animators removed during a run leave a hole, filled in after it; ones added wait for the next frame.
     private readonly List<Animator?> _animators = new();
@@ -178,9 +178,9 @@ internal sealed class AnimatorRunner : IFrameSystem
         return r;
     }
 
-    public void Add(Animator a) { if (!_animators.Contains(a)) _animators.Add(a); }
+    internal void Add(Animator a) { if (!_animators.Contains(a)) _animators.Add(a); }
 
-    public void Remove(Animator a)
+    internal void Remove(Animator a)
     {
         int i = _animators.IndexOf(a);
         if (i < 0) return;

@@ -88,6 +88,9 @@ internal sealed class Destroyer
         }
     }
 
+    /// <summary>Forgets destroys that are waiting for their time (a host being torn down).</summary>
+    public void DropDelayed() => _delayed.Clear();
+
     public int PendingCount => _queue.Count + _delayed.Count;
 
     private void CarryOut(EngineObject target)

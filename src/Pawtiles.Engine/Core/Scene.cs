@@ -108,6 +108,9 @@ public sealed class SceneManager
         foreach (var r in Persistent.Roots.ToArray()) if (r.IsAlive) yield return r;
     }
 
+    // Marked-but-not-yet-removed roots too: a teardown carries out their pending destruction.
+    internal IEnumerable<GameObject> AllRootsIncludingDead() => ActiveScene.Roots.Concat(Persistent.Roots);
+
     internal void AddRoot(GameObject go, Scene scene)
     {
         go.RootScene = scene;

@@ -33,8 +33,7 @@ public static class ItemsSample
         cam.ClearColor = true;
         cam.BackgroundColor = new Color(0.98f, 0.9f, 0.8f, 1f);
 
-        var menu = StackCanvas<ModMenu>(host, "ModMenu", 0);
-        StackCanvas<ModTip>(host, "ModTip", 2000);
+        UiRoot.Build(host);
 
         var wallet = Services.Common;
         while (wallet.Level < 20) wallet.SetLevel(wallet.Level);
@@ -46,7 +45,7 @@ public static class ItemsSample
 
         // The counters and the booster row sit on a canvas above the menu stack, so the dialog's dimmer leaves them clear.
         var front = SampleKit.Canvas(host, "Front");
-        front.GameObject.GetComponent<Canvas>()!.SortingOrder = 1500;
+        front.GameObject.GetComponent<Canvas>()!.SortingOrder = (UiRoot.PlotOrder + UiRoot.TipOrder) / 2;
         ItemWidgets.Counter(host, front, ItemType.Coin, new Vector2(-260, 860));
         ItemWidgets.Counter(host, front, ItemType.Diamond, new Vector2(260, 860));
 
@@ -75,14 +74,4 @@ public static class ItemsSample
 
     /// <summary>The longest "Item_GetTip" toast of the current language, over every item with 3.</summary>
     public static string LongestTip() => ItemTypes.All.Select(t => Item.GetTip(t, 3)).MaxBy(t => t.Length)!;
-
-    private static T StackCanvas<T>(EngineHost host, string name, int order) where T : UIMod, new()
-    {
-        var go = new GameObject(name, host, typeof(RectTransform));
-        var canvas = go.AddComponent<Canvas>();
-        canvas.PlaneDistance = 10;
-        canvas.SortingOrder = order;
-        go.AddComponent<CanvasScaler>();
-        return go.AddComponent<T>();
-    }
 }

@@ -66,16 +66,7 @@ public static class MiscConfig
     /// <summary>Makes sure the table has been read (the boot flow calls it right before the services load).</summary>
     public static void Load() => _ = V;
 
-    private static Values V
-    {
-        get
-        {
-            var host = EngineHost.Current ?? throw new InvalidOperationException("MiscConfig needs a running engine host");
-            var values = host.GetService<Values>();
-            if (values is null) host.SetService(values = Read());
-            return values;
-        }
-    }
+    private static Values V => EngineHost.RequireCurrent(nameof(MiscConfig)).Instances.GetOrAdd(Read);
 
     private static Values Read()
     {

@@ -25,16 +25,7 @@ public static class Services
         public CatService? Cat;
     }
 
-    private static Registry State
-    {
-        get
-        {
-            var host = EngineHost.Current ?? throw new InvalidOperationException("the services need a running engine host");
-            var state = host.GetService<Registry>();
-            if (state is null) host.SetService(state = new Registry());
-            return state;
-        }
-    }
+    private static Registry State => EngineHost.RequireCurrent(nameof(Services)).Instances.GetOrAdd<Registry>();
 
     /// <summary>Slot 2: the values that count per calendar day.</summary>
     public static TodayService Today => Slot(s => s.Today, nameof(Today));

@@ -93,8 +93,7 @@ public static partial class Utils
         {
             var host = EngineHost.Current;
             if (host is null) return null;
-            var cache = host.GetService<CameraCache>();
-            if (cache is null) host.SetService(cache = new CameraCache());
+            var cache = host.Instances.GetOrAdd<CameraCache>();
             if (!EngineObject.Alive(cache.Camera)) cache.Camera = Camera.MainOf(host);
             return cache.Camera;
         }

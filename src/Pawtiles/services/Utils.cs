@@ -43,7 +43,9 @@ public static partial class Utils
     public static string? GetPackagedText(string key)
     {
         var host = EngineHost.Current;
-        return host is null ? null : PackagedResources.Of(host).Loader.Load<TextAsset>(key)?.Text;
+        if (host is null) return null;
+        var res = ResourceSystem.Install(host);
+        return new ResourceLoader(res.Store, res.Decoders).Load<TextAsset>(key)?.Text;
     }
 
     /// <summary>

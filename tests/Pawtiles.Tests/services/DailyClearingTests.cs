@@ -1,6 +1,5 @@
 using System.Globalization;
 using Pawtiles.Engine;
-using Pawtiles.Tests.Security;
 using VemPlugin.Security;
 
 namespace Pawtiles.Tests.Services;
@@ -9,7 +8,6 @@ namespace Pawtiles.Tests.Services;
 using global::UI;
 
 /// <summary>Which starts of the app clear the daily values, over clock moves and summer-time days.</summary>
-[Collection(SecurityStatics.Name)]
 public class DailyClearingTests
 {
     // +1 h, with summer time (+2 h) from the last Sunday of March 02:00 to the last Sunday of October 03:00.

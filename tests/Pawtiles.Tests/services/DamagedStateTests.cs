@@ -1,5 +1,4 @@
 using Pawtiles.Engine;
-using Pawtiles.Tests.Security;
 using VemPlugin.Data.Json;
 using VemPlugin.Security;
 
@@ -9,7 +8,6 @@ namespace Pawtiles.Tests.Services;
 using global::UI;
 
 /// <summary>Damaged saved state and tables: each is logged, kept aside where there is a value, and the rest loads.</summary>
-[Collection(SecurityStatics.Name)]
 public class DamagedStateTests
 {
     public static TheoryData<string, Func<string>> DamagedRecords => new()

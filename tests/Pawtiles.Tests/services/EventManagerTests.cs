@@ -5,7 +5,6 @@ namespace Pawtiles.Tests.Services;
 
 using global::UI;
 
-[Collection(ClientStatics.Name)]
 public sealed class EventManagerTests : IDisposable
 {
     private readonly ClientFixture _f = new();

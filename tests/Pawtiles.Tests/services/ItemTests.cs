@@ -1,6 +1,5 @@
 using Pawtiles.Engine;
 using Pawtiles.Engine.UI;
-using Pawtiles.Tests.Security;
 using VemLocalization;
 using VemPlugin.Localization;
 using L = VemPlugin.Localization.Localization;
@@ -19,25 +18,21 @@ public sealed class RecordingDisplay : ItemDisPlay
     protected override void UseInLevel() => Opened.Add("use");
 }
 
-[Collection(SecurityStatics.Name)]
 public sealed class ItemTests : IDisposable
 {
-    private readonly LanguageEnum _language = L.Language;
-
-    public ItemTests()
-    {
-        L.Language = LanguageEnum.en;
-    }
+    // Choosing a language sets the thread's culture.
+    private readonly System.Globalization.CultureInfo _culture = System.Globalization.CultureInfo.CurrentCulture, _uiCulture = System.Globalization.CultureInfo.CurrentUICulture;
 
     public void Dispose()
     {
-        L.Language = _language;
-        LocalizedDict.UnLoad();
+        System.Globalization.CultureInfo.CurrentCulture = _culture;
+        System.Globalization.CultureInfo.CurrentUICulture = _uiCulture;
     }
 
-    private static MetaGame Game(bool itemTemplates = true)
+    internal static MetaGame Game(bool itemTemplates = true)
     {
         var game = new MetaGame(itemTemplates: itemTemplates);
+        L.Language = LanguageEnum.en;
         LocalizedDict.UnLoad();
         LString.LoadTables();
         return game;
@@ -231,20 +226,21 @@ public sealed class ItemTests : IDisposable
         Children(dialog.gridParent).Where(g => g.ActiveSelf && g.IsAlive).Select(g => g.GetComponent<ItemIcon>()!).ToList();
 }
 
-[Collection(SecurityStatics.Name)]
-public sealed class ItemsSampleTests
+public sealed class ItemsSampleTests : IDisposable
 {
+    private readonly System.Globalization.CultureInfo _culture = System.Globalization.CultureInfo.CurrentCulture, _uiCulture = System.Globalization.CultureInfo.CurrentUICulture;
+
+    public void Dispose()
+    {
+        System.Globalization.CultureInfo.CurrentCulture = _culture;
+        System.Globalization.CultureInfo.CurrentUICulture = _uiCulture;
+    }
+
     [Fact]
     public void The_sample_shows_six_rewards_the_five_booster_states_and_the_longest_toast()
     {
-        using var game = new MetaGame();
-        var store = VemPlugin.Security.PlayerPrefsAES.Store;
-        var language = L.Language;
-        try
+        using var game = ItemTests.Game();
         {
-            L.Language = LanguageEnum.en;
-            LocalizedDict.UnLoad();
-            LString.LoadTables();
             Pawtiles.DevTests.ItemsSample.Build(game.Host);
             game.Frames(250); // past the clicks and into the toast
             var dialog = GameObject.FindObjectOfType<GetItemDialog>()!;
@@ -257,11 +253,6 @@ public sealed class ItemsSampleTests
             Assert.Equal(Pawtiles.DevTests.ItemsSample.LongestTip(), CommonTip.Ins!.content.Text);
             Assert.DoesNotContain(game.Log.Entries, e => e.Level >= LogLevel.Warning);
         }
-        finally
-        {
-            VemPlugin.Security.PlayerPrefsAES.Store = store;
-            L.Language = language;
-            LocalizedDict.UnLoad();
-        }
+
     }
 }

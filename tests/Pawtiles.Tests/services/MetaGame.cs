@@ -1,20 +1,20 @@
+using Pawtiles.Core;
 using Pawtiles.Engine;
-using Pawtiles.Tests.Security;
+using Pawtiles.Engine.Input;
 using VemPlugin.Security;
 using VemPlugin.Update;
 
 namespace Pawtiles.Tests.Services;
 
 /// <summary>
-/// The meta game on a headless host: the packaged resources, a temporary data folder with the real settings file
-/// under the encrypted store, fixed cipher keys and a manual device clock. <see cref="Restart"/> is a new run of
-/// the app on the same folder and clock (the services live per host, so a new host loads them afresh).
+/// The meta game on a headless host wired by the composition: the packaged resources, a temporary data folder
+/// with the real settings file under the encrypted store, fixed cipher keys, a manual device clock and the window
+/// stacks. <see cref="Restart"/> is a new run of the app on the same folder and clock (the services live per host,
+/// so a new host loads them afresh).
 /// </summary>
 internal sealed class MetaGame : IDisposable
 {
     public static readonly DateTimeOffset DefaultStart = new(2026, 3, 4, 15, 30, 0, TimeSpan.FromHours(8));
-    private readonly IKeyHolderSource _keys = KeyHolders.Source;
-    private readonly IPlainPrefs? _store = PlayerPrefsAES.HasStore ? PlayerPrefsAES.Store : null;
     private readonly bool _itemTemplates;
 
     public MetaGame(DateTimeOffset? start = null, TimeZoneInfo? zone = null, string? dataFolder = null, bool itemTemplates = true)
@@ -22,7 +22,6 @@ internal sealed class MetaGame : IDisposable
         _itemTemplates = itemTemplates;
         Data = dataFolder ?? Directory.CreateTempSubdirectory("pawtiles-meta-").FullName;
         Clock = new ManualDeviceClock(start ?? DefaultStart, zone);
-        KeyHolders.Source = new FixedKeyHolders(("AESKey", "0123456789abcdef0123456789abcdef", "fedcba9876543210"));
         H = Start();
     }
 
@@ -44,23 +43,13 @@ internal sealed class MetaGame : IDisposable
     /// <summary>Ends this run the way the app quits: the quit notice saves.</summary>
     public void Quit() => Host.NotifyQuit();
 
-    /// <summary>The menu and tip stacks on their canvases, with a main camera, as the boot scene has them.</summary>
+    /// <summary>The menu and tip stacks of the composition's interface root, with a main camera.</summary>
     public (global::UI.ModMenu Menu, global::UI.ModTip Tip) Stacks()
     {
         var cam = new GameObject("Main Camera", Host) { Tag = "MainCamera" }.AddComponent<Camera>();
         cam.OrthographicSize = 9.6f;
         cam.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
-        return (Stack<global::UI.ModMenu>("ModMenu", 0), Stack<global::UI.ModTip>("ModTip", 2000));
-    }
-
-    private T Stack<T>(string name, int order) where T : global::UI.UIMod, new()
-    {
-        var go = new GameObject(name, Host, typeof(Pawtiles.Engine.UI.RectTransform));
-        var canvas = go.AddComponent<Pawtiles.Engine.UI.Canvas>();
-        canvas.PlaneDistance = 10;
-        canvas.SortingOrder = order;
-        go.AddComponent<Pawtiles.Engine.UI.CanvasScaler>();
-        return go.AddComponent<T>();
+        return (global::UI.ModMenu.Ins!, global::UI.ModTip.Ins!);
     }
 
     public void Frames(int n, float dt = TestHost.Dt) => H.Frames(n, dt);
@@ -90,27 +79,39 @@ internal sealed class MetaGame : IDisposable
         return t;
     }
 
-    /// <summary>What the composition gives the meta game: resources and templates, and the settings file under the encrypted store.</summary>
+    /// <summary>The composition as the desktop runs it, on <paramref name="dataFolder"/>, with fixed keys and manual input.</summary>
     public static void Wire(EngineHost host, string dataFolder, bool itemTemplates = true)
     {
-        ResManager.DataFolder = dataFolder;
-        MainThreadDispatcher.Install(host);
-        var res = ResourceSystem.Install(host, Path.Combine(AppContext.BaseDirectory, "Resources"));
-        RenderingDecoders.Register(res.Decoders);
-        global::UI.UITemplates.Register(res.Templates);
-        if (itemTemplates) global::UI.ItemWidgets.Register(res.Templates);
-        var settings = new PlainSettings(Path.Combine(dataFolder, PlainSettings.DefaultFileName));
-        host.SetService(settings);
-        settings.Attach(host);
-        PlayerPrefsAES.Store = new EnginePlainPrefs(settings);
+        var keys = new FixedKeyHolders(("AESKey", GameTestHost.AesKey, GameTestHost.AesIv), ("DESKey", "01234567", "76543210"));
+        if (!itemTemplates)
+        {
+            // The composition's steps without the item templates, for a test that registers only some of them.
+            var res = ResourceSystem.Install(host, Path.Combine(AppContext.BaseDirectory, "Resources"), Path.Combine(dataFolder, "StreamingAssets"));
+            RenderingDecoders.Register(res.Decoders);
+            var settings = new PlainSettings(Path.Combine(dataFolder, PlainSettings.DefaultFileName));
+            settings.Attach(host);
+            host.SetService(settings);
+            ResManager.DataFolder = dataFolder;
+            CoreSetup.Install(host, dataFolder, null, keys);
+            global::UI.UITemplates.Register(res.Templates);
+            global::UI.UiRoot.Build(host);
+            return;
+        }
+        GameComposition.Install(host, new GameOptions
+        {
+            DataFolder = dataFolder,
+            ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
+            StreamingAssetsPath = Path.Combine(dataFolder, "StreamingAssets"),
+            Input = new ManualInputSource(),
+            Keys = keys,
+            TimeHost = "",
+            StartLanguage = false,
+        });
     }
 
     public void Dispose()
     {
         H.Dispose();
-        KeyHolders.Source = _keys;
-        PlayerPrefsAES.Store = _store!;
-        ResManager.DataFolder = null;
         try { Directory.Delete(Data, recursive: true); } catch (IOException) { }
     }
 }

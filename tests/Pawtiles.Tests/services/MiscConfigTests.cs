@@ -1,5 +1,4 @@
 using Pawtiles.Engine;
-using Pawtiles.Tests.Security;
 using VemPlugin.Data.Json;
 
 namespace Pawtiles.Tests.Services;
@@ -7,7 +6,6 @@ namespace Pawtiles.Tests.Services;
 // Inside the namespace, so the item types of the meta game win over the puzzle's pieces of the same names.
 using global::UI;
 
-[Collection(SecurityStatics.Name)]
 public class MiscConfigTests
 {
     private static string PackagedTable() => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "MiscConfig.json"));

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Reflection;
 using Pawtiles.Engine;
-using Pawtiles.Tests.Security;
 using VemPlugin.Data.Json;
 using VemPlugin.Security;
 
@@ -14,7 +13,6 @@ using global::UI;
 internal sealed class RoomInfo(int id) : IInfo { public int InfoId => id; public void SaveInfo() { } }
 internal sealed class AchievementCatInfo(int id) : IInfo { public int InfoId => id; public void SaveInfo() { } }
 
-[Collection(SecurityStatics.Name)]
 public class RegistryTests
 {
     // The whole registry, in slot order; the services built so far must stand in this order.

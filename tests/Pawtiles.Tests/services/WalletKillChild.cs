@@ -1,6 +1,5 @@
 using System.Globalization;
 using Pawtiles.Engine;
-using Pawtiles.Tests.Security;
 using VemPlugin.Security;
 
 namespace Pawtiles.Tests.Services;
@@ -20,7 +19,6 @@ public static class WalletKillChild
     public static int Run(string data, string mode)
     {
         using var host = new EngineHost(new EngineHostOptions { LogSink = new ConsoleLogSink() });
-        KeyHolders.Source = new FixedKeyHolders(("AESKey", "0123456789abcdef0123456789abcdef", "fedcba9876543210"));
         MetaGame.Wire(host, data);
         var wallet = global::UI.Services.Common;
         var today = global::UI.Services.Today;

@@ -1,11 +1,9 @@
-using Pawtiles.Tests.Security;
 
 namespace Pawtiles.Tests.Services;
 
 // Inside the namespace, so the item types of the meta game win over the puzzle's pieces of the same names.
 using global::UI;
 
-[Collection(SecurityStatics.Name)]
 public class WalletTests
 {
     /// <summary>Amount changes: (held, free seconds or none, change) -> (held after, listeners told).</summary>

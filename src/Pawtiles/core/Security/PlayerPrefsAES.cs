@@ -15,17 +15,17 @@ namespace VemPlugin.Security;
 /// </summary>
 public static class PlayerPrefsAES
 {
-    private static IPlainPrefs? s_store;
-
     /// <summary>The plain settings store underneath. The composition root sets it before first use.</summary>
     public static IPlainPrefs Store
     {
-        get => Volatile.Read(ref s_store) ?? throw new InvalidOperationException("PlayerPrefsAES: no plain settings store is set");
-        set => Volatile.Write(ref s_store, value);
+        get => StoreSetting.Value ?? throw new InvalidOperationException("PlayerPrefsAES: no plain settings store is set");
+        set => StoreSetting.Value = value;
     }
 
-    /// <summary>Whether a plain settings store has been set.</summary>
-    public static bool HasStore => Volatile.Read(ref s_store) is not null;
+    public static readonly HostSetting<IPlainPrefs?> StoreSetting = new("PlayerPrefsAES.Store", static () => null);
+
+    /// <summary>Whether the current host has a plain settings store.</summary>
+    public static bool HasStore => StoreSetting.Value is not null;
 
     /// <summary>The name under which <paramref name="key"/> is kept in the plain store.</summary>
     public static string HashedKey(string key) => MD5Util.GetMD5(key);
