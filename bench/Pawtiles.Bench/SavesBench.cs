@@ -1,8 +1,7 @@
 using Pawtiles.Engine;
 using UI;
 using VemPlugin.Data.Json;
-using VemPlugin.Security;
-using VemPlugin.Update;
+using Pawtiles.Core;
 
 namespace Pawtiles.Bench;
 
@@ -23,12 +22,8 @@ public static class SavesBench
         try
         {
             using var host = new EngineHost(new EngineHostOptions { LogSink = new CaptureLogSink() });
-            ResManager.DataFolder = data;
-            MainThreadDispatcher.Install(host);
-            ResourceSystem.Install(host, Path.Combine(AppContext.BaseDirectory, "Resources"));
-            var settings = new PlainSettings(Path.Combine(data, PlainSettings.DefaultFileName));
-            host.SetService(settings);
-            PlayerPrefsAES.Store = new EnginePlainPrefs(settings);
+            GameComposition.Install(host, new GameOptions { DataFolder = data, StreamingAssetsPath = Path.Combine(data, "StreamingAssets"), UiRoot = false, StartLanguage = false });
+            var settings = host.RequireService<PlainSettings>();
 
             var wallet = UI.Services.Common;
             foreach (var type in ItemTypes.All) wallet.ChangeItemAmount(type, 1000 + (int)type);
@@ -55,7 +50,6 @@ public static class SavesBench
         }
         finally
         {
-            ResManager.DataFolder = null;
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
     }
