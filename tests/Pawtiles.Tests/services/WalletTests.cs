@@ -77,10 +77,13 @@ public class WalletTests
         Action? first = null;
         first = () => { heard.Add("first"); wallet.RemoveItemChange(ItemType.Diamond, first!); };
         wallet.AddItemChange(ItemType.Diamond, first);
+        wallet.AddItemChange(ItemType.Diamond, () => throw new InvalidOperationException("broken widget"));
         wallet.AddItemChange(ItemType.Diamond, () => heard.Add("second"));
         wallet.ChangeItemAmount(ItemType.Diamond, 1);
         wallet.ChangeItemAmount(ItemType.Diamond, 1);
         Assert.Equal(["first", "second", "second"], heard);
+        Assert.Equal(2, wallet.GetItemAmount(ItemType.Diamond));
+        Assert.True(game.Log.Contains(Pawtiles.Engine.LogLevel.Exception, "broken widget"));
     }
 
     [Theory]
@@ -140,6 +143,17 @@ public class WalletTests
         Assert.Null(wallet.GetPropData(ItemType.Energy));
         Assert.Equal(12, wallet.GetItemUnLockLevel(ItemType.Hammer));
         Assert.Equal(0, wallet.GetItemUnLockLevel(ItemType.AddMoves));
+    }
+
+    [Fact]
+    public void A_bad_row_of_a_patched_table_is_logged_and_left_out_and_the_other_rows_load()
+    {
+        using var game = new MetaGame();
+        game.Patch("ItemUnlockData", "[{\"ItemType\": 301, \"UnLockLevel\": 2}, {\"ItemType\": \"302\"}, 7, {\"ItemType\": 303, \"UnLockLevel\": 4}]");
+        var wallet = global::UI.Services.Common;
+        Assert.Equal((2, 0, 4), (wallet.GetItemUnLockLevel(ItemType.Hammer), wallet.GetItemUnLockLevel(ItemType.ClearHorizontal), wallet.GetItemUnLockLevel(ItemType.ClearVertical)));
+        Assert.True(game.Log.Contains(Pawtiles.Engine.LogLevel.Error, "row 1 of \"ItemUnlockData\" is left out"));
+        Assert.True(game.Log.Contains(Pawtiles.Engine.LogLevel.Error, "row 2 of \"ItemUnlockData\" is left out"));
     }
 
     [Theory]
