@@ -58,6 +58,7 @@ public sealed class ItemTests : IDisposable
         using var game = Game();
         var icon = ItemWidgets.Icon(game.Host, new GameObject("Parent", game.Host, typeof(RectTransform)).Transform, new(200, 240));
         icon.SetItem(new Item(ItemType.Bomb, 5));
+        Assert.Equal("x5", icon.amountText.Text);
         icon.SetItem(new Item(ItemType.Coin, 3));
         game.Frames(1);
         Assert.Equal("x3", icon.amountText.Text);
