@@ -7,7 +7,6 @@ namespace Pawtiles.Tests.Puzzle;
 /// The special pairs end to end: what each pair blasts, in both orders, on a 7x7 board of plain cookies that holds
 /// no run. They need the blasts of the destroy pipeline, the area queries and the clears.
 /// </summary>
-[Collection(BoardStatics.Name)]
 public sealed class PairComboAfterMergeTests : IDisposable
 {
     private const string Pending = "to run after the merge with the destroy pipeline and the area queries (the other share of this issue)";

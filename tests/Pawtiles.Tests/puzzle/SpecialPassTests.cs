@@ -3,7 +3,6 @@ using Pawtiles.Engine;
 namespace Pawtiles.Tests.Puzzle;
 
 /// <summary>The board's match listing and its run-to-special pass, on text-grid boards.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class SpecialPassTests : IDisposable
 {
     private readonly PuzzleFixture _f = new();

@@ -6,7 +6,6 @@ using Pawtiles.Engine.UI;
 namespace Pawtiles.Tests.Puzzle;
 
 /// <summary>Swaps, double presses and the turn through the real input driver on fixed 1/60 s frames.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class SwapSceneTests : IDisposable
 {
     private readonly PuzzleFixture _f = new();

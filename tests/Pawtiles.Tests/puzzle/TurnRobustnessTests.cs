@@ -8,7 +8,6 @@ namespace Pawtiles.Tests.Puzzle;
 /// error, the board unlocked within a bound and every counter is back at 0, with short frames and with the longest
 /// frames the engine makes.
 /// </summary>
-[Collection(BoardStatics.Name)]
 public sealed class TurnRobustnessTests
 {
     private static readonly string[] Blockers =

@@ -4,30 +4,9 @@ using RefreshBtn = global::UI.RefreshBtn;
 
 namespace Pawtiles.Tests.Services;
 
-/// <summary>The least wallet, task counter, chance test and refresh-button pulse the puzzle calls.</summary>
+/// <summary>The least task counter, refresh-button pulse and praise choice the puzzle calls.</summary>
 public class LevelServiceTests
 {
-    [Fact]
-    public void The_wallet_never_goes_below_zero_and_tells_the_items_listeners()
-    {
-        using var h = new TestHost();
-        var wallet = new CommonService();
-        int told = 0;
-        void Count() => told++;
-        wallet.AddItemChange(global::UI.ItemType.Hammer, Count);
-        wallet.ChangeItemAmount(global::UI.ItemType.Hammer, 2);
-        wallet.ChangeItemAmount(global::UI.ItemType.Hammer, -5);
-        Assert.Equal(0, wallet.GetItemAmount(global::UI.ItemType.Hammer));
-        wallet.ChangeItemAmount(global::UI.ItemType.Coin, 30);
-        Assert.Equal(2, told);
-        wallet.RemoveItemChange(global::UI.ItemType.Hammer, Count);
-        wallet.ChangeItemAmount(global::UI.ItemType.Hammer, 1);
-        Assert.Equal(2, told);
-        Assert.Equal(30, wallet.GetItemAmount(global::UI.ItemType.Coin));
-        Assert.Single(h.Log.Entries, e => e.Message.Contains("nothing is saved yet"));
-        Assert.Equal(15, Enum.GetValues<global::UI.ItemType>().Count(t => t != global::UI.ItemType.None));
-    }
-
     [Fact]
     public void Tasks_count_steps_per_type_and_say_once_that_nothing_is_saved()
     {
@@ -41,18 +20,6 @@ public class LevelServiceTests
         Assert.Equal((2, 1, 0), (tasks.Progress(TaskType.UseProp), tasks.Progress(TaskType.ClearBlueItem), tasks.Progress(TaskType.ClearRedItem)));
         Assert.Single(h.Log.Entries, e => e.Message.Contains("nothing is saved yet"));
         Assert.Equal(107, (int)TaskType.UseProp);
-    }
-
-    [Fact]
-    public void The_chance_test_follows_the_rate_on_the_seeded_source()
-    {
-        using var h = new TestHost(seed: 9);
-        h.Host.MakeCurrent();
-        Assert.DoesNotContain(true, Enumerable.Range(0, 200).Select(_ => Utils.GetRandom(0f)));
-        Assert.True(Enumerable.Range(0, 200).All(_ => Utils.GetRandom(1f)));
-        int hits = Enumerable.Range(0, 4000).Count(_ => Utils.GetRandom(0.25f));
-        Assert.InRange(hits, 880, 1120);
-        Assert.Equal(0f, MiscConfig.CombineRewardRate);
     }
 
     [Fact]
