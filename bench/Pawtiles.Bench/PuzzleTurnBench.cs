@@ -6,7 +6,6 @@ using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Pawtiles.DevTests.Puzzle;
 using Pawtiles.Engine;
-using VemPlugin.Update;
 
 namespace Pawtiles.Bench;
 
@@ -76,8 +75,7 @@ public class PuzzleTurnBench
     public void Setup()
     {
         _data = Path.Combine(Path.GetTempPath(), "pawtiles-turn-bench-" + Environment.ProcessId);
-        ResManager.DataFolder = _data;
-        _harness = new PuzzleHarness(seed: 1, log: new CaptureLogSink());
+        _harness = new PuzzleHarness(seed: 1, log: new CaptureLogSink(), dataFolder: _data);
         _harness.Host.RemoveSystem(FramePhase.Draw, RenderSystem.Of(_harness.Host));
         var (seed, frames) = FindSeed(_harness, Passes);
         _seed = seed;
@@ -94,7 +92,6 @@ public class PuzzleTurnBench
     public void Cleanup()
     {
         _harness?.Dispose();
-        ResManager.DataFolder = null;
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 }

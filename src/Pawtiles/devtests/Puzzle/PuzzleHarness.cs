@@ -128,10 +128,9 @@ public sealed class PuzzleHarness : IDisposable
         Release();
     }
 
-    /// <summary>Steps until the board is unlocked with nothing destroying, falling or flying; fails with the board dump.</summary>
+    /// <summary>Steps until the board is unlocked with nothing resolving, destroying, clearing, falling or flying; fails with the board dump.</summary>
     public void Settle(int maxFrames = 3000) =>
-        Until("the board to settle", () => Board is { } b && !b.lockSwap && !b._isMatching && b.destroyingItems == 0
-            && b.droppingItems == 0 && b.flyingItems == 0, maxFrames);
+        Until("the board to settle", () => Board is { IsSettled: true }, maxFrames);
 
     /// <summary>The board in level-grid tokens, one line per row.</summary>
     public string Dump() => Board is null ? "" : LevelGrid.Dump(Board);

@@ -24,8 +24,6 @@ public sealed class GameBoard : SingleUiBehaviour<GameBoard>
     public Label? levelText;
     public RefreshBtn? refreshBtn;
     public bool IsInCold;
-    public int helpStep;
-    public bool isShowHelp;
 
     /// <summary>The board this display created.</summary>
     public Board? board;
