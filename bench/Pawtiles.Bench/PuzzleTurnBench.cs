@@ -76,7 +76,11 @@ public class PuzzleTurnBench
     {
         _data = Path.Combine(Path.GetTempPath(), "pawtiles-turn-bench-" + Environment.ProcessId);
         _harness = new PuzzleHarness(seed: 1, log: new CaptureLogSink(), dataFolder: _data);
-        _harness.Host.RemoveSystem(FramePhase.Draw, RenderSystem.Of(_harness.Host));
+        // No drawing: the draw list is built once (it holds no user interface here) and the pointer's
+        // "over the user interface" test reads that list instead of building one for every press.
+        var render = RenderSystem.Of(_harness.Host);
+        _harness.Host.RemoveSystem(FramePhase.Draw, render);
+        render.Build();
         var (seed, frames) = FindSeed(_harness, Passes);
         _seed = seed;
         Console.WriteLine($"// puzzle-turn: seed {seed}, {Passes} passes, {frames} frames per turn");
