@@ -257,6 +257,34 @@ public sealed class SwapSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_display_opens_play_after_half_a_second_and_keeps_its_own_count()
+    {
+        var menuGo = new GameObject("ModMenu", H.Host, typeof(RectTransform));
+        menuGo.AddComponent<Canvas>();
+        menuGo.AddComponent<CanvasScaler>();
+        menuGo.AddComponent<global::UI.ModMenu>().Overlay([global::UI.GameBoard.Path], new Game.LevelLoader(1, LevelGrid.Json("b g o\ng o b\nb g o")));
+        var view = global::UI.GameBoard.Ins!;
+        var board = view.board!;
+        Assert.Equal(GameState.PreparingLevel, board.state);
+        H.Frames(25);
+        Assert.Equal(GameState.PreparingLevel, board.state);
+        H.Frames(10);
+        Assert.Equal(GameState.WaitingUserSwap, board.state);
+        Assert.Equal("Moves 20", view.movesText!.Text);
+        for (int i = 0; i < 21; i++) view.DecreaseMoves(false);
+        Assert.Equal("Moves 0", view.movesText.Text);
+        Assert.Equal(20, board.moveLeft);
+        view.CombineReward(System.Numerics.Vector3.Zero, 3);
+        Assert.Equal(3 * global::UI.MiscConfig.CombineReward, view.combineRewardTotal);
+        board.booster = BoosterType.RowBreaker;
+        view.HidePropMask();
+        Assert.Equal(BoosterType.None, board.booster);
+        board.lockSwap = true;
+        view.OnRefreshClick(); // refused while the board is busy
+        Assert.False(view.IsInCold);
+    }
+
+    [Fact]
     public void The_hint_wobble_turns_the_piece_for_a_second_and_back_to_rest()
     {
         _f.Grid("b g o\ng o b");
