@@ -7,7 +7,7 @@ using Pawtiles.Engine;
 /// One board piece: its kind, colour and cell, and the kind questions the board and the cells ask. The cell
 /// that creates it sets <see cref="node"/>, <see cref="board"/>, <see cref="type"/> and <see cref="color"/>.
 /// </summary>
-public class Item : Component
+public partial class Item : Component
 {
     public Board? board;
     public Node? node;
