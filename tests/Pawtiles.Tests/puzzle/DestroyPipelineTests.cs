@@ -305,4 +305,22 @@ o o . ."), _f.H.Dump());
         Assert.False(piece.IsAlive);
         Assert.Equal((0, 0), (_f.Board.destroyingItems, _f.Board.droppingItems));
     }
+
+    [Fact]
+    public void A_piece_whose_freeze_melted_next_door_is_destroyed_once_even_as_its_reset_runs()
+    {
+        _f.Grid("b r+f1 g");
+        var frozen = N(0, 1).item!;
+        N(0, 1).FreezeExplode(); // a neighbour's hit: the freeze goes and the piece's reset starts
+        _f.H.Frames(3);
+        frozen.Destroy(false, false);
+        for (int i = 0; i < 8; i++)
+        {
+            _f.H.Frame();
+            frozen.Destroy(false, false);
+        }
+        Shrinks();
+        Assert.False(frozen.IsAlive);
+        Assert.Equal(0, _f.Board.destroyingItems);
+    }
 }

@@ -26,7 +26,8 @@ public partial class Item
     /// </summary>
     public void Destroy(bool forced, bool floorInSwap)
     {
-        if (!IsAlive || destroying || (!forced && !Destroyable())) return;
+        // A shrinking piece refuses too: a freeze hit next door may have reset its mark meanwhile.
+        if (!IsAlive || destroying || _holdsDestroy || (!forced && !Destroyable())) return;
         destroying = true;
         if (node is not null && EngineObject.Alive(node.cage))
         {
