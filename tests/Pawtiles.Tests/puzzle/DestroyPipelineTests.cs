@@ -323,4 +323,31 @@ o o . ."), _f.H.Dump());
         Assert.False(frozen.IsAlive);
         Assert.Equal(0, _f.Board.destroyingItems);
     }
+
+    private List<GameObject> Stripes() =>
+        _f.H.Host.Scenes.ActiveScene.GetRootGameObjects().Where(g => g.Name.Contains("StripeAnim")).ToList();
+
+    private static float Turn(GameObject g) => MathF.Round(g.Transform.EulerAngles.Z);
+
+    [Theory]
+    [InlineData("b|", BreakerEffect.Normal, "StripeAnim1:0")]
+    [InlineData("g-", BreakerEffect.Normal, "StripeAnim2:270")]
+    [InlineData("b-", BreakerEffect.Cross, "StripeAnim1:0 StripeAnim1:270")]
+    [InlineData("ox", BreakerEffect.Normal, "StripeAnim3:315 StripeAnim3:45")]
+    [InlineData("p|", BreakerEffect.BigColumnBreaker, "BigStripeAnim4:0")]
+    [InlineData("r|", BreakerEffect.BigRowBreaker, "BigStripeAnim5:270")]
+    public void Line_blasts_show_their_stripes_in_front_of_the_board_for_a_second(string special, BreakerEffect effect, string stripes)
+    {
+        _f.Grid($"y y y\ny {special} y\ny y y");
+        var piece = N(1, 1).item!;
+        piece.effect = effect;
+        var at = piece.Transform.Position;
+        piece.Destroy(false, false);
+        _f.H.Frame();
+        var shown = Stripes();
+        Assert.Equal(stripes, string.Join(" ", shown.Select(g => $"{g.Name.Replace("(Clone)", "")}:{Turn(g)}").OrderBy(x => x)));
+        Assert.All(shown, g => Assert.Equal(new System.Numerics.Vector3(at.X, at.Y, -12f), g.Transform.Position));
+        _f.H.Frames(61);
+        Assert.Empty(Stripes());
+    }
 }
