@@ -9,5 +9,9 @@ public enum TaskType
 
 public sealed partial class TaskService
 {
-    public void AddProgress(TaskType type) { }
+    private readonly Dictionary<TaskType, int> _steps = new();
+
+    public void AddProgress(TaskType type) => _steps[type] = Progress(type) + 1;
+
+    public int Progress(TaskType type) => _steps.GetValueOrDefault(type);
 }

@@ -25,7 +25,7 @@ public sealed class ClearBoosterFallTimingTests : IDisposable
     }
 
     private void Settled() =>
-        _f.H.Until("the board settles", () => !_f.Board.lockSwap && _f.Board.destroyingItems == 0 && _f.Board.droppingItems == 0, 900);
+        _f.H.Until("the board settles", () => !_f.Board.lockSwap && _f.Board.destroyingItems == 0 && _f.Board.droppingItems == 0 && _f.Board.clearingLists == 0, 900);
 
     // The waits end on the first frame at or after their time: up to one frame late each.
     private static void AboutSteps(double expected, int steps, double actual) =>
@@ -61,7 +61,7 @@ public sealed class ClearBoosterFallTimingTests : IDisposable
         double start = Now;
         while (!_f.Board._isMatching)
         {
-            Assert.True(_f.Board.destroyingItems > 0, $"the destroys looked finished at {Now - start:0.000} s, mid-clear");
+            Assert.True(_f.Board.destroyingItems > 0 || _f.Board.clearingLists > 0, $"the destroys looked finished at {Now - start:0.000} s, mid-clear");
             _f.H.Frame();
         }
         AboutSteps(4 * 0.08, 4, Now - start);
@@ -134,21 +134,30 @@ public sealed class ClearBoosterFallTimingTests : IDisposable
     }
 
     [Fact]
-    public void A_booster_on_a_pest_or_a_collectible_spends_nothing_and_stays_armed()
+    public void A_booster_spends_its_item_and_counts_a_prop_use_but_not_on_a_pest_or_a_collectible()
     {
-        _f.Grid("pest collectible_1 b");
+        _f.Grid("pest collectible_1 b\ng o p");
+        var wallet = global::UI.Services.Common;
+        wallet.ChangeItemAmount(global::UI.ItemType.Hammer, 3);
         _f.Board.booster = BoosterType.SingleBreaker;
         _f.H.Press(0, 0);
         _f.H.Release();
-        _f.Board.DestroyBoosterItems(N(0, 1).item!);
+        _f.H.Press(0, 1);
+        _f.H.Release();
         _f.H.Frames(60);
         Assert.False(_f.Board.lockSwap);
         Assert.Equal(BoosterType.SingleBreaker, _f.Board.booster);
         Assert.True(N(0, 0).item!.IsAlive && N(0, 1).item!.IsAlive);
-        Assert.Equal(BoosterType.SingleBreaker, _f.Board.booster);
-        Assert.Equal(global::UI.ItemType.Hammer, Board.BoosterItem(BoosterType.SingleBreaker));
-        Assert.Equal(global::UI.ItemType.ClearHorizontal, Board.BoosterItem(BoosterType.RowBreaker));
-        Assert.Equal(global::UI.ItemType.ClearVertical, Board.BoosterItem(BoosterType.ColumnBreaker));
+        Assert.Equal(3, wallet.GetItemAmount(global::UI.ItemType.Hammer));
+        Assert.Equal(0, global::UI.Services.Task.Progress(global::UI.TaskType.UseProp));
+
+        _f.H.Press(1, 1);
+        Assert.True(_f.Board.lockSwap);
+        Assert.Equal(2, wallet.GetItemAmount(global::UI.ItemType.Hammer));
+        Assert.Equal(1, global::UI.Services.Task.Progress(global::UI.TaskType.UseProp));
+        Settled();
+        Assert.Equal(new[] { BoosterType.SingleBreaker, BoosterType.RowBreaker, BoosterType.ColumnBreaker }.Select(Board.BoosterItem),
+            new global::UI.ItemType?[] { global::UI.ItemType.Hammer, global::UI.ItemType.ClearHorizontal, global::UI.ItemType.ClearVertical });
         Assert.Null(Board.BoosterItem(BoosterType.None));
     }
 

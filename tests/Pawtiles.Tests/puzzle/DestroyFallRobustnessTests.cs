@@ -96,7 +96,7 @@ public sealed class DestroyFallRobustnessTests
                         break;
                 }
                 int frames = 0;
-                while (board.lockSwap || board.destroyingItems != 0 || board.droppingItems != 0 || board._isMatching)
+                while (board.lockSwap || board.destroyingItems != 0 || board.droppingItems != 0 || board.clearingLists != 0 || board._isMatching)
                 {
                     if (++frames > maxFrames)
                         throw new TimeoutException($"seed {seed}, step {step} ({action}): still locked ({TweenRunner.For(f.H.Host).Count} tweens, matching {board._isMatching}), destroying {board.destroyingItems}, dropping {board.droppingItems}\n{grid}\n\n{f.H.Dump()}\n"

@@ -5,9 +5,9 @@ using Pawtiles.Engine;
 /// The clears that destroy many pieces one after another: the same-colour clear, the whole-board sweep and the
 /// delayed clear of a change list. Each locks input and ends by starting the turn resolution.
 /// <para>
-/// While a clear runs it counts as one destroy under way in <see cref="destroyingItems"/>, so a cascade waiting
-/// for the destroys to end also waits for the clear: without that, pieces that refuse the destroy (collectibles)
-/// let the count reach 0 mid-clear, and the cascade would fall, end and unlock while the clear still destroys.
+/// While a clear runs it is counted in <c>clearingLists</c>, which the cascade waits on beside
+/// <see cref="destroyingItems"/>: pieces that refuse the destroy (collectibles) can let the destroy count reach 0
+/// mid-clear, and the cascade would otherwise fall, end and unlock while the clear still destroys.
 /// </para>
 /// </summary>
 public sealed partial class Board
@@ -21,7 +21,7 @@ public sealed partial class Board
     public IEnumerator StartDestroySameColorList(List<Item> sameColorList, bool orignalHasGrass)
     {
         lockSwap = true;
-        destroyingItems++;
+        clearingLists++;
         foreach (var p in sameColorList)
         {
             if (!EngineObject.Alive(p) || p.destroying) continue;
@@ -29,7 +29,7 @@ public sealed partial class Board
             p.Destroy(false, orignalHasGrass);
             yield return new WaitForSeconds(ClearStep);
         }
-        destroyingItems--;
+        clearingLists--;
         FindMatches();
     }
 
@@ -39,7 +39,7 @@ public sealed partial class Board
     public IEnumerator DestroyWholeBoard(bool orignalHasGrass)
     {
         lockSwap = true;
-        destroyingItems++;
+        clearingLists++;
         int columns = Column;
         for (int j = 0; j < columns; j++)
         {
@@ -51,7 +51,7 @@ public sealed partial class Board
             }
             yield return new WaitForSeconds(ClearStep);
         }
-        destroyingItems--;
+        clearingLists--;
         FindMatches();
     }
 
@@ -62,11 +62,11 @@ public sealed partial class Board
     public IEnumerator StartDestroyChangingList(List<Item> changeList, bool orignalHasGrass)
     {
         lockSwap = true;
-        destroyingItems++;
+        clearingLists++;
         yield return new WaitForSeconds(ChangeListDelay);
         foreach (var p in changeList)
             if (EngineObject.Alive(p)) p.Destroy(false, orignalHasGrass);
-        destroyingItems--;
+        clearingLists--;
         FindMatches();
     }
 }
