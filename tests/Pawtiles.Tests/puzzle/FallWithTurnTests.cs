@@ -31,7 +31,30 @@ public sealed class FallWithTurnTests : IDisposable
     private static readonly Dictionary<string, string> ThreeColours = new() { ["cookies"] = "1,1,1,0,0,0", ["cookies_weight"] = "1,1,1,0,0,0" };
 
     [Fact(Skip = NeedsTurn)]
-    public void A_rainbow_blasted_mid_cascade_clears_its_colour_before_the_cascade_falls()
+    public void A_colour_clear_started_mid_cascade_holds_the_fall_until_it_ends()
+    {
+        // Three collectibles of the colour's number refuse their destroy in a row, so the destroy count drops to 0
+        // mid-clear; the cascade must still not fall before the clear has reached every cookie of the colour.
+        _f.Grid(@"
+            b b b o p
+            collectible_2 collectible_2 collectible_2 g o
+            g o p g b
+            o p g o p", ThreeColours);
+        var greens = _f.Board.GetListItems().Where(p => p.IsCookie() && p.color == 2).ToList();
+        _f.Board.lockSwap = true;
+        _f.Board.FindMatches();
+        _f.Board.DestroySameColorList(2, false);
+        for (int i = 0; i < 120; i++)
+        {
+            bool pending = greens.Any(g => g.IsAlive && !g.destroying);
+            Assert.False(pending && _f.Board.droppingItems > 0, $"the board fell mid-clear\n{_f.H.Dump()}");
+            _f.H.Frame();
+        }
+        SettledAndStill();
+    }
+
+    [Fact(Skip = NeedsTurn)]
+    public void A_rainbow_blasted_mid_cascade_ends_in_a_still_board()
     {
         _f.Grid(@"
             rainbow o g o
@@ -40,14 +63,7 @@ public sealed class FallWithTurnTests : IDisposable
             g o b o", ThreeColours);
         _f.Board.lockSwap = true;
         _f.Board.FindMatches();
-        bool fellDuringClear = false;
         _f.H.Until("the colour clear starts", () => _f.Board.clearingLists > 0, 120);
-        while (_f.Board.clearingLists > 0)
-        {
-            fellDuringClear |= _f.Board.droppingItems > 0;
-            _f.H.Frame();
-        }
-        Assert.False(fellDuringClear);
         SettledAndStill();
     }
 
@@ -65,15 +81,15 @@ public sealed class FallWithTurnTests : IDisposable
     }
 
     [Fact(Skip = NeedsTurn)]
-    public void A_refresh_recolours_the_plain_cookies_and_ends_in_a_still_board()
+    public void A_refresh_keeps_specials_and_blockers_and_ends_in_a_still_board()
     {
         _f.Grid(@"
             b g o b
-            g b| b g
-            o chocolate_1 g o", ThreeColours);
+            g rainbow b g
+            o pest g o", ThreeColours);
         _f.Board.RefreshBoard();
         SettledAndStill();
-        Assert.Equal(ItemType.Cookie1ColumnBreaker, _f.H.Cell(1, 1).item!.type);
-        Assert.Equal(ItemType.Chocolate1Layer, _f.H.Cell(2, 1).item!.type);
+        Assert.Single(_f.Board.GetListItems(), p => p.type == ItemType.CookieRainbow); // it may have slid into a gap
+        Assert.Equal(ItemType.Pest, _f.H.Cell(2, 1).item!.type);
     }
 }
