@@ -272,6 +272,20 @@ o o . ."), _f.H.Dump());
     }
 
     [Fact]
+    public void A_rainbow_in_two_blasts_at_once_clears_one_colour_once()
+    {
+        _f.Grid(@"
+            rainbow b- o
+            b| g p
+            o p g", new Dictionary<string, string> { ["cookies"] = "0,1,0,0,0,0", ["cookies_weight"] = "0,1,0,0,0,0" });
+        N(0, 1).item!.Destroy(false, false);
+        N(1, 0).item!.Destroy(false, false);
+        _f.H.Frame();
+        Assert.True(N(0, 0).item!.destroying);
+        Assert.Equal(1, _f.Board.clearingLists);
+    }
+
+    [Fact]
     public void A_piece_removed_while_it_shrinks_or_falls_gives_back_its_count()
     {
         _f.Grid("b r\n. .");
