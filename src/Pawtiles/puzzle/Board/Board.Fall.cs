@@ -151,12 +151,11 @@ public sealed partial class Board
 
     public bool CheckGenerateMarshmallow()
     {
-        if (levelLoader is null) return false;
-        bool has = levelLoader.ContainsTargetTypeInTargets(TargetType.Marshmallow);
+        if (levelLoader is null || !levelLoader.ContainsTargetTypeInTargets(TargetType.Marshmallow)) return false;
         int remaining = 0;
         for (int t = 0; t < _levelTargets.Count && t < targetLefts.Count; t++)
             if (_levelTargets[t].TargetType == TargetType.Marshmallow) remaining += targetLefts[t];
-        return FallRules.MarshmallowOwed(has, MarshmallowOnBoard(), levelLoader.MarshmallowMoreThanTarget, remaining);
+        return FallRules.MarshmallowOwed(MarshmallowOnBoard(), levelLoader.MarshmallowMoreThanTarget, remaining);
     }
 
     public int MarshmallowOnBoard() => GetListItems().Count(p => p.IsMarshmallow());

@@ -46,7 +46,7 @@ public static class FallRules
     public static int Owed(int remaining, int onBoard) => Math.Max(0, remaining - onBoard);
 
     /// <summary>Whether another marshmallow may enter: fewer on the board than the remaining targets plus the level's margin.</summary>
-    public static bool MarshmallowOwed(bool hasTarget, int onBoard, int margin, int remaining) => hasTarget && onBoard < margin + remaining;
+    public static bool MarshmallowOwed(int onBoard, int margin, int remaining) => onBoard < margin + remaining;
 
     /// <summary>
     /// The points a sliding piece passes: the slide path (target cell first, up to the cell next to the source)
