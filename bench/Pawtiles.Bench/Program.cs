@@ -11,9 +11,14 @@ public static class Program
         ["resman"] = ResManagerBench.Run,
         ["tweens"] = () => Console.WriteLine(TweenBench.Run()),
         ["drawlist"] = DrawListBench.Run,
+        ["scale"] = SceneScaleBench.Run,
+        ["layout"] = LayoutBench.Run,
+        ["particles"] = ParticleBench.Run,
+        ["painter"] = PainterBench.Run,
         ["offer"] = UpdateOfferBench.Run,
         ["pictures"] = PictureBench.Run,
         ["puzzle-load"] = PuzzleLoadBench.Run,
+        ["client"] = ClientBench.Run,
     };
 
     public static int Main(string[] args)

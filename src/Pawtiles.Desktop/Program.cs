@@ -28,6 +28,8 @@ public static class Program
             ExitAfterFrames = parsed.Frames,
             ScreenshotPath = parsed.ScreenshotPath,
             FixedFrameTime = parsed.ScreenshotPath is null ? null : 1f / 60f,
+            TargetFps = parsed.Fps ?? new DesktopWindowOptions().TargetFps,
+            FrameStatsPath = parsed.FrameStatsPath,
         });
         try { window.Open(); }
         catch (InvalidOperationException ex)
@@ -39,9 +41,6 @@ public static class Program
         platform.QuitRequested += window.RequestClose;
         platform.RestartRequested += () => GameRoot.Restart(host);
         FontLibrary.Of(host).Default = RaylibFontFace.CreateSystemFont();
-        RenderSystem.Of(host);
-        InputState.Of(host).Source = new RaylibInputSource();
-        EventSystem.Of(host);
         using var painter = new DrawListPainter();
         window.AddPainter(painter);
         window.AddPainter(new FrameCounterPainter());
@@ -54,7 +53,7 @@ public static class Program
                 return 2;
             }
         }
-        GameRoot.Compose(host);
+        GameRoot.Compose(host, DesktopServices.Options());
         if (parsed.Scene is { } scene)
         {
             Pawtiles.DevTests.DevScenes.RegisterAll(host);

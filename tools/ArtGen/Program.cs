@@ -21,6 +21,7 @@ ItemArt.All(reg);
 EffectArt.All(reg);
 UiArt.All(reg);
 TutorialArt.All(reg);
+DesktopArt.All(reg);
 
 reg.WriteMap(Path.Combine(artDir, "art_map.json"));
 Review.Mockup(reg, Path.Combine(outDir, "board_mockup.png"));

@@ -14,5 +14,6 @@ public static class DevScenes
         FitSample.Register(host);
         FocusSample.Register(host);
         PuzzleSample.Register(host);
+        NativeHostSample.Register(host);
     }
 }

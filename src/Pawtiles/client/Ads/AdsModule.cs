@@ -1,0 +1,14 @@
+namespace GameClient;
+
+/// <summary>The advert module: calls back at once, then asks the native layer to initialise adverts.</summary>
+public sealed class AdsModule : BaseModule
+{
+    public void Init(Action? cb)
+    {
+        cb?.Invoke();
+        Client.Ins?.Native?.InitAds();
+    }
+
+    public void Ready() { }
+    public void Destroy() { }
+}
