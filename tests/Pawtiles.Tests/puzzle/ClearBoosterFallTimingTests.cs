@@ -5,7 +5,6 @@ using Pawtiles.Engine;
 namespace Pawtiles.Tests.Puzzle;
 
 /// <summary>The timed routines on fixed 1/60 s frames: the clears' rhythm, the boosters' strikes, falls and the refresh.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class ClearBoosterFallTimingTests : IDisposable
 {
     private readonly PuzzleFixture _f = new(seed: 11);

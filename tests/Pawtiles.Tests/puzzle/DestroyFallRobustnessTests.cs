@@ -7,7 +7,6 @@ namespace Pawtiles.Tests.Puzzle;
 /// blocker. After each action the board must settle unlocked with its counters at 0 and nothing logged as an
 /// error, with short frames and with stalled (1/3 s) ones.
 /// </summary>
-[Collection(BoardStatics.Name)]
 public sealed class DestroyFallRobustnessTests
 {
     private static readonly string[] Heads =

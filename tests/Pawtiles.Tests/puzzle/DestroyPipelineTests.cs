@@ -4,7 +4,6 @@ using Pawtiles.Engine;
 namespace Pawtiles.Tests.Puzzle;
 
 /// <summary>The destroy pipeline: refusals, layer hits, blasts and their areas, neighbour hits and what a cell holds afterwards.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class DestroyPipelineTests : IDisposable
 {
     private readonly PuzzleFixture _f = new(seed: 5);

@@ -4,7 +4,6 @@ using Pawtiles.Engine;
 namespace Pawtiles.Tests.Puzzle;
 
 /// <summary>The area queries and the fall's decisions (drop targets, refill positions, slides, what is owed), on text-grid boards.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class FallAndAreaRuleTests : IDisposable
 {
     private readonly PuzzleFixture _f = new();

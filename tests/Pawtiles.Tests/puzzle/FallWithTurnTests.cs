@@ -6,7 +6,6 @@ namespace Pawtiles.Tests.Puzzle;
 /// Falls, clears, boosters and the refresh driven through the real turn resolution: the cascade must wait for a
 /// clear under way, refill every cell and leave no run.
 /// </summary>
-[Collection(BoardStatics.Name)]
 public sealed class FallWithTurnTests : IDisposable
 {
     private const string NeedsTurn = "needs the turn resolution of share A (branch move-a); enable after the merge";

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game;
 using Pawtiles.Engine;
-using VemPlugin.Update;
 
 /// <summary>
 /// The destroy pipeline of a piece: the refusals, the cage and freeze hits, the grass, the 0.1 s shrink with the
@@ -273,8 +272,8 @@ public partial class Item
         if (node is { } n)
             for (int r = n.row - 1; r <= n.row + 1; r++) RowDestroy(r, grass);
         Effect(PrefabPath.ColRowBreaker(color));
-        // The wide stripe is always the packaged one: a patch cannot replace it.
-        var template = PackagedResources.Of(Host).Loader.Load<Template>(PrefabPath.BigColumnBreakerAnimation(color));
+        // The wide stripe is always the packaged one, taken from the template registry past the patch chain.
+        var template = ResourceSystem.Install(Host).Templates.Get(PrefabPath.BigColumnBreakerAnimation(color));
         if (template is not null) Place(template.Instantiate(Host, null), 90f);
     }
 
