@@ -86,7 +86,8 @@ public partial class Item
             if (outcome.ListMagicBox) board?.AddToMagicBoxList(this);
             if (outcome.GrantMoves) board?.AddMovesItemDestroy(node);
             if (ReferenceEquals(node.item, this)) node.item = null;
-            if (outcome.Create != ItemType.None) node.GenerateItem(outcome.Create);
+            // A cell that took another piece meanwhile keeps it rather than losing it under a new one.
+            if (outcome.Create != ItemType.None && node.Piece is null) node.GenerateItem(outcome.Create);
         }
         if (_holdsDestroy && board is not null) board.destroyingItems--;
         _holdsDestroy = false;
