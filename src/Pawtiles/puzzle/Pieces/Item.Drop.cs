@@ -12,7 +12,7 @@ public partial class Item
     {
         if (dropping || _holdsDestroy || node is null) return;
         dropping = true;
-        Transform.KillTweens(false);
+        if (Tweens.IsTweening(Transform)) Transform.KillTweens(false);
         var from = Transform.Position;
         if (dropPath.Count < 2)
         {
