@@ -10,7 +10,7 @@ namespace UI;
 /// Slot order of the whole registry (later services take their slot): Ad, Today, OnlineBox, SavingPot, Sign,
 /// Common, Strength, Mail, House, Cat, LuckyDraw, Friend, Passport, Task, Achievement, Activity, Plot.
 /// </summary>
-public static class Services
+public static partial class Services
 {
     public const string HostObjectName = "Services[auto]";
     public const float SaveInterval = 60f;

@@ -151,11 +151,11 @@ public partial class Item : Component
 
     // ---- timed ----
 
-    /// <summary>Clears <see cref="destroying"/> 0.1 s after a cage or freeze took the hit.</summary>
+    /// <summary>Clears <see cref="destroying"/> 0.1 s after a cage or freeze took the hit; a piece whose shrink began meanwhile keeps it.</summary>
     public IEnumerator ResetDestroying()
     {
         yield return new WaitForSeconds(0.1f);
-        destroying = false;
+        if (!IsShrinking) destroying = false;
     }
 
     // The drag, the swap, the double press and the hint wobble are in Item.Swap.cs; the special pieces in Item.Specials.cs.
