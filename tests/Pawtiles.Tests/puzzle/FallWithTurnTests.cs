@@ -8,7 +8,6 @@ namespace Pawtiles.Tests.Puzzle;
 /// </summary>
 public sealed class FallWithTurnTests : IDisposable
 {
-    private const string NeedsTurn = "needs the turn resolution of share A (branch move-a); enable after the merge";
 
     private readonly PuzzleFixture _f = new(seed: 21);
 
@@ -29,7 +28,7 @@ public sealed class FallWithTurnTests : IDisposable
 
     private static readonly Dictionary<string, string> ThreeColours = new() { ["cookies"] = "1,1,1,0,0,0", ["cookies_weight"] = "1,1,1,0,0,0" };
 
-    [Fact(Skip = NeedsTurn)]
+    [Fact]
     public void A_colour_clear_started_mid_cascade_holds_the_fall_until_it_ends()
     {
         // Three collectibles of the colour's number refuse their destroy in a row, so the destroy count drops to 0
@@ -52,7 +51,7 @@ public sealed class FallWithTurnTests : IDisposable
         SettledAndStill();
     }
 
-    [Fact(Skip = NeedsTurn)]
+    [Fact]
     public void A_rainbow_blasted_mid_cascade_ends_in_a_still_board()
     {
         _f.Grid(@"
@@ -66,7 +65,7 @@ public sealed class FallWithTurnTests : IDisposable
         SettledAndStill();
     }
 
-    [Fact(Skip = NeedsTurn)]
+    [Fact]
     public void A_hammer_ends_in_a_still_board()
     {
         _f.Grid(@"
@@ -79,7 +78,7 @@ public sealed class FallWithTurnTests : IDisposable
         SettledAndStill();
     }
 
-    [Fact(Skip = NeedsTurn)]
+    [Fact]
     public void A_refresh_keeps_specials_and_blockers_and_ends_in_a_still_board()
     {
         _f.Grid(@"

@@ -9,7 +9,6 @@ namespace Pawtiles.Tests.Puzzle;
 /// </summary>
 public sealed class PairComboAfterMergeTests : IDisposable
 {
-    private const string Pending = "to run after the merge with the destroy pipeline and the area queries (the other share of this issue)";
     private readonly PuzzleFixture _f = new();
 
     public void Dispose() => _f.Dispose();
@@ -53,21 +52,21 @@ public sealed class PairComboAfterMergeTests : IDisposable
     private static void Same(IEnumerable<(int, int)> expected, HashSet<(int, int)> got) =>
         Assert.Equal(expected.Distinct().OrderBy(c => c), got.OrderBy(c => c));
 
-    [Fact(Skip = Pending)]
+    [Fact]
     public void Two_line_breakers_blast_one_cross_on_the_dragged_piece()
     {
         Same(Row(3).Concat(Column(3)), Blasted("b|", "g-"));
         Same(Row(3).Concat(Column(2)), Blasted("b|", "g-", dragLeft: false));
     }
 
-    [Fact(Skip = Pending)]
+    [Fact]
     public void Two_bombs_blast_both_squares_and_two_x_breakers_both_pairs_of_diagonals()
     {
         Same(Square(3, 2).Concat(Square(3, 3)), Blasted("b*", "g*"));
         Same(Diagonals(3, 2).Concat(Diagonals(3, 3)), Blasted("bx", "gx"));
     }
 
-    [Fact(Skip = Pending)]
+    [Fact]
     public void A_line_breaker_with_a_bomb_blasts_three_lines_round_the_breaker_in_either_order()
     {
         Same(Column(2).Concat(Column(3)).Concat(Column(4)), Blasted("b|", "g*"));
@@ -75,7 +74,7 @@ public sealed class PairComboAfterMergeTests : IDisposable
         Same(Row(2).Concat(Row(3)).Concat(Row(4)), Blasted("b-", "g*"));
     }
 
-    [Fact(Skip = Pending)]
+    [Fact]
     public void A_line_breaker_with_an_x_breaker_and_a_bomb_with_an_x_breaker_centre_on_the_dragged_piece()
     {
         Same(Row(3).Concat(Column(3)).Concat(Diagonals(3, 3)), Blasted("b-", "gx"));
@@ -84,7 +83,7 @@ public sealed class PairComboAfterMergeTests : IDisposable
         Same(Square(3, 3).Concat(Diagonals(3, 3)), Blasted("gx", "b*"));
     }
 
-    [Fact(Skip = Pending)]
+    [Fact]
     public void A_rainbow_with_a_cookie_clears_its_colour_and_two_rainbows_the_board()
     {
         var blues = _f.H.Open(LevelGrid.Json(Board("rainbow", "b"))).GetListItems().Where(p => p.color == 1).Select(p => (p.node!.row, p.node.column)).ToList();

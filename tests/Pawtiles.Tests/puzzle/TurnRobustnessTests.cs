@@ -96,7 +96,7 @@ public sealed class TurnRobustnessTests
 
     public static int SwapCount => int.TryParse(Environment.GetEnvironmentVariable("PAWTILES_ROBUST_SWAPS"), out var n) ? n : 10_000;
 
-    [Fact(Skip = "to run after the merge with the destroy pipeline, the clears and the fall (the other share of this issue)")]
+    [Fact]
     public void Ten_thousand_random_swaps_never_lock_the_board()
     {
         using var f = new PuzzleFixture(seed: 7);
@@ -104,7 +104,7 @@ public sealed class TurnRobustnessTests
         Assert.True(stood > SwapCount / 20, $"only {stood} moves stood");
     }
 
-    [Fact(Skip = "to run after the merge with the destroy pipeline, the clears and the fall (the other share of this issue)")]
+    [Fact]
     public void The_same_run_with_third_of_a_second_frames_never_locks_the_board()
     {
         using var f = new PuzzleFixture(seed: 7);
