@@ -13,6 +13,7 @@ public static class GameRoot
         CoreSetup.Install(host, DataPaths.PersistentDataPath);
         UI.UITemplates.Register(host);
         Game.PuzzleTemplates.Register(host);
+        GameClient.ClientTemplates.Register(host);
         host.Scenes.Register(BootScene, _ => new GameObject("Boot", host).AddComponent<GameClient.NativeBackPress>());
         host.Scenes.Load(BootScene);
     }

@@ -1,0 +1,13 @@
+namespace UI;
+
+public partial class Item
+{
+    public int Type;
+    public int Amount;
+
+    public Item(int id, int amount)
+    {
+        Type = id;
+        Amount = amount;
+    }
+}
