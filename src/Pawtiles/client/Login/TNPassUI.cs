@@ -29,8 +29,10 @@ public sealed class TNPassUI : UIBehaviour, IUIShowArgs<string, Action<JObject?>
     public static readonly Regex regUserName = new("^[a-zA-Z0-9_]{6,16}$", Rules);
     public static readonly Regex regPassword = new("^[A-Za-z0-9+=-_.,<>?]{6,16}$", Rules);
     public static readonly Regex regName = new("^[\u4E00-\u9FA5\uf900-\ufa2d·s]{2,20}$", Rules);
+    // The short form ends in three sequence digits, making the 15 characters it stands for (as written, its
+    // "\d{2}" made 14 and refused every real 15-digit card).
     public static readonly Regex regCard = new(
-        @"^[1-9]\d{5}(18|19|([23]\d))\d{2}((0[1-9])|(10|11|12))(([0-2][1-9])|10|20|30|31)\d{3}[0-9Xx]$|^[1-9]\d{5}\d{2}((0[1-9])|(10|11|12))(([0-2][1-9])|10|20|30|31)\d{2}$",
+        @"^[1-9]\d{5}(18|19|([23]\d))\d{2}((0[1-9])|(10|11|12))(([0-2][1-9])|10|20|30|31)\d{3}[0-9Xx]$|^[1-9]\d{5}\d{2}((0[1-9])|(10|11|12))(([0-2][1-9])|10|20|30|31)\d{3}$",
         Rules);
 
     public Action<JObject?>? OnLogin;

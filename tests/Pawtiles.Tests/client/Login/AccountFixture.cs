@@ -54,7 +54,7 @@ internal sealed class AccountFixture : IDisposable
     public GameClient.Client Start(Action? cb = null) => _client.Start(cb);
 
     /// <summary>The toast's text now, or null when none is showing.</summary>
-    public string? Toast => CommonTip.Ins is { IsAlive: true } t && t.GameObject.ActiveSelf ? t.content.Text : null;
+    public string? Toast => CommonTip.Ins is { IsAlive: true } t && ReferenceEquals(t.Host, Host) && t.GameObject.ActiveSelf ? t.content.Text : null;
 
     /// <summary>Every text toasted so far (sampled each frame by <see cref="Until"/> and <see cref="Frames"/>), and the current one.</summary>
     public IReadOnlyList<string> Toasts { get { Sample(); return _toasts; } }
