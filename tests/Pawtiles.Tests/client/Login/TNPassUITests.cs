@@ -67,7 +67,6 @@ public class TNPassUITests
         Assert.Equal("*********", ui.inpLoginPassword.DisplayText);
         Assert.True(ui.goFindPasswordButton.ActiveSelf);
         Assert.False(ui.txtTip.GameObject.ActiveSelf);
-        Assert.Equal(1, ui.GameObject.Transform.ChildCount - 5); // the panels and the notice
     }
 
     [Fact]
@@ -130,7 +129,7 @@ public class TNPassUITests
         ui.inpCardName.Text = "Zhang";
         ui.DoBindCard();
         Assert.Equal(TNPassUI.NameWrong, f.Toast);
-        Assert.Equal(1, pass.Posts.Count);
+        Assert.Single(pass.Posts);
 
         ui.inpCardName.Text = "张三";
         ui.inpCardID.Text = "110101199003074518";

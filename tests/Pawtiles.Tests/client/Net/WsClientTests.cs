@@ -22,7 +22,7 @@ public class WsClientTests
         Assert.Equal(["Game.First"], f.Peer.Received.Select(x => x["A"].GetString()));
         Assert.Equal(2, f.Ws.QueuedCount);
 
-        f.Peer.SendFrame(new JObject { ["T"] = "Resp", ["ID"] = 1, ["P"] = 5, ["EX"] = new JObject { ["k"] = 1 } }).Wait();
+        f.Peer.SendFrame(new JObject { ["T"] = "Resp", ["ID"] = 1, ["P"] = 5, ["EX"] = new JObject { ["k"] = 1 } });
         f.Until("the second answer", () => second is not null);
         Assert.Equal(["Game.First", "Game.Note", "Game.Second"], f.Peer.Received.Select(x => x["A"].GetString()));
         Assert.Equal(["Req", "Push", "Req"], f.Peer.Received.Select(x => x["T"].GetString()));
@@ -51,14 +51,14 @@ public class WsClientTests
         f.Ws.Router.Register("Game", h);
         Assert.Null(f.Ws.Router.Get("Game.NotMarked"));
         f.Open();
-        f.Peer!.Req(7, "Game.Add", new JObject { ["a"] = 2, ["b"] = 3 }).Wait();
-        f.Peer.Req(8, "No.Such", null).Wait();
-        f.Peer.Req(9, "Game.Add.Twice", null).Wait();
-        f.Peer.Req(10, "Game.Boom", null).Wait();
-        f.Peer.Push("Game.Note", new JObject { ["x"] = 4 }).Wait();
-        f.Peer.Push("No.Handler", null).Wait();
-        f.Peer.Ping("abc").Wait();
-        f.Peer.Ping(12345).Wait();
+        f.Peer!.Req(7, "Game.Add", new JObject { ["a"] = 2, ["b"] = 3 });
+        f.Peer.Req(8, "No.Such", null);
+        f.Peer.Req(9, "Game.Add.Twice", null);
+        f.Peer.Req(10, "Game.Boom", null);
+        f.Peer.Push("Game.Note", new JObject { ["x"] = 4 });
+        f.Peer.Push("No.Handler", null);
+        f.Peer.Ping("abc");
+        f.Peer.Ping(12345);
         f.Until("the answers", () => f.Peer.ReceivedOf("Pong").Count() == 2);
         f.Settle();
 
@@ -110,7 +110,7 @@ public class WsClientTests
         // Nothing has been received yet: a silent server is never dropped for silence.
         f.Advance(60f, 1f);
         Assert.True(f.Ws.IsConnected);
-        f.Peer.Push("Game.Hello", null).Wait();
+        f.Peer.Push("Game.Hello", null);
         f.Settle();
         f.Advance(29f, 1f);
         Assert.True(f.Ws.IsConnected);
@@ -139,7 +139,7 @@ public class WsClientTests
             switch (how)
             {
                 case "close": f.Ws.Close(); f.H.Frame(); break;
-                case "kill": f.Peer.Kill("maintenance").Wait(); f.Until("killed", () => results.Count == 2); break;
+                case "kill": f.Peer.Kill("maintenance"); f.Until("killed", () => results.Count == 2); break;
                 case "disable":
                     f.Ws.Enabled = false;
                     Assert.Equal(2, results.Count); // at once, not when the component wakes again
@@ -164,7 +164,7 @@ public class WsClientTests
         using var f = new WsFixture();
         f.Ws.AutoReconnect = true;
         f.Open();
-        f.Peer!.Kill(null).Wait();
+        f.Peer!.Kill(null);
         f.Until("closed", () => f.Closed == 1);
         Assert.True(f.Ws.ReconnectPending);
         f.Advance(0.75f);
@@ -230,7 +230,7 @@ public class WsClientTests
         f.Until("the answer", () => answer is not null);
         Assert.Equal("猫 cat", answer!.Ret!["text"].AsString());
 
-        f.Peer!.SendRaw("{\"T\":\"Push\",\"ID\":1,\"A\":\"Plain.Text\"}").Wait();
+        f.Peer!.SendRaw("{\"T\":\"Push\",\"ID\":1,\"A\":\"Plain.Text\"}");
         f.Until("the refusal", () => f.Log.Contains(LogLevel.Error, "[WS] 收到无法解密的数据"));
         Assert.True(f.Ws.IsConnected);
 
@@ -256,7 +256,7 @@ public class WsClientTests
     {
         using var f = new WsFixture();
         f.Open();
-        f.Peer!.SendRaw(text).Wait();
+        f.Peer!.SendRaw(text);
         f.Until("the log line", () => f.Log.Contains(LogLevel.Error, logged));
         Assert.True(f.Ws.IsConnected);
         Assert.Empty(f.Peer.ReceivedOf("Resp"));
@@ -287,8 +287,8 @@ public class WsClientTests
             RPCResp? r = null;
             f.Ws.Req("Game.X", null, x => r = x);
             f.Until("sent", () => f.Peer.ReceivedOf("Req").Any());
-            if (cut) f.Peer.CloseMidMessage().Wait();
-            else f.Peer.SendOversized(WsConnection.MaxMessageBytes + 10).Wait();
+            if (cut) f.Peer.CloseMidMessage();
+            else f.Peer.SendOversized(WsConnection.MaxMessageBytes + 10);
             f.Until("failed", () => r is not null);
             Assert.Equal(WsClient.ERR_OFFLINE, r!.Error);
             Assert.False(f.Ws.IsConnected);
@@ -303,7 +303,7 @@ public class WsClientTests
         string? seen = null;
         f.Ws.Router.Register("Big.Data", r => seen = r.Action);
         f.Open();
-        f.Peer!.SendOversized(WsConnection.MaxMessageBytes - 100).Wait();
+        f.Peer!.SendOversized(WsConnection.MaxMessageBytes - 100);
         f.Until("read", () => seen is not null);
         Assert.True(f.Ws.IsConnected);
     }

@@ -57,14 +57,14 @@ public sealed class FakeRpcPeer : IDisposable
                 switch (frame["T"].GetString())
                 {
                     case "Ping" when AnswerPings:
-                        await SendFrame(new JObject { ["T"] = "Pong", ["P"] = frame["P"].Copy() });
+                        await SendAsync(new JObject { ["T"] = "Pong", ["P"] = frame["P"].Copy() }.ToString());
                         break;
                     case "Req":
                         if (Answer(frame) is { } answer)
                         {
                             var resp = new JObject { ["T"] = "Resp", ["ID"] = frame["ID"].Copy() };
                             foreach (var k in answer.Keys) resp[k] = answer[k].Copy();
-                            await SendFrame(resp);
+                            await SendAsync(resp.ToString());
                         }
                         break;
                 }
@@ -75,23 +75,28 @@ public sealed class FakeRpcPeer : IDisposable
 
     private LoopbackSocket Live => _current ?? throw new InvalidOperationException("no client is connected to the peer");
 
-    public Task SendFrame(JObject frame) => SendText(frame.ToString());
+    // The cues return once the frame is written (they fail the test after 5 s).
+    private static void Done(Task sending)
+    {
+        if (!sending.Wait(TimeSpan.FromSeconds(5))) throw new TimeoutException("the peer could not send in 5 s");
+    }
 
-    /// <summary>Sends a text as it is, encrypted when the peer has a key.</summary>
-    public Task SendText(string text) => Live.SendText(_key is null ? text : AESUtil.Encrypt(text, _key, _iv!));
+    private Task SendAsync(string text) => Live.SendText(_key is null ? text : AESUtil.Encrypt(text, _key, _iv!));
+
+    public void SendFrame(JObject frame) => Done(SendAsync(frame.ToString()));
 
     /// <summary>Sends a text without encrypting it, whatever the key.</summary>
-    public Task SendRaw(string text) => Live.SendText(text);
+    public void SendRaw(string text) => Done(Live.SendText(text));
 
-    public Task Push(string action, JObject? p, int id = 900) => SendFrame(Frame("Push", id, action, p));
-    public Task Req(int id, string action, JObject? p) => SendFrame(Frame("Req", id, action, p));
-    public Task Ping(JToken p) => SendFrame(new JObject { ["T"] = "Ping", ["P"] = p });
-    public Task Kill(string? reason) => SendFrame(reason is null ? new JObject { ["T"] = "Kill" } : new JObject { ["T"] = "Kill", ["R"] = reason });
+    public void Push(string action, JObject? p, int id = 900) => SendFrame(Frame("Push", id, action, p));
+    public void Req(int id, string action, JObject? p) => SendFrame(Frame("Req", id, action, p));
+    public void Ping(JToken p) => SendFrame(new JObject { ["T"] = "Ping", ["P"] = p });
+    public void Kill(string? reason) => SendFrame(reason is null ? new JObject { ["T"] = "Kill" } : new JObject { ["T"] = "Kill", ["R"] = reason });
 
     /// <summary>A text message of <paramref name="bytes"/> bytes (a JSON text padded with spaces).</summary>
-    public Task SendOversized(int bytes) => SendRaw("{\"T\":\"Push\",\"ID\":1,\"A\":\"Big.Data\"}" + new string(' ', bytes));
+    public void SendOversized(int bytes) => SendRaw("{\"T\":\"Push\",\"ID\":1,\"A\":\"Big.Data\"}" + new string(' ', bytes));
 
-    public Task CloseMidMessage() => Live.SendPartialThenDrop("{\"T\":\"Resp\",\"ID\":1,\"P\":\"cut");
+    public void CloseMidMessage() => Done(Live.SendPartialThenDrop("{\"T\":\"Resp\",\"ID\":1,\"P\":\"cut"));
 
     public void DropConnection() => Live.Drop();
 
