@@ -22,27 +22,13 @@ public static class AccountSample
 
     public static void Build(EngineHost host)
     {
-        UITemplates.Register(host);
-        ClientTemplates.Register(host);
         var cam = SampleKit.MainCamera(host);
         cam.ClearColor = true;
         cam.BackgroundColor = new Color(0.98f, 0.9f, 0.78f, 1f);
         var canvas = SampleKit.Canvas(host, "Background");
         UiParts.Text(UiParts.Rect(host, "Title", canvas, new Vector2(1000, 120), new Vector2(0, 860)), "Account sample", 60, new Color(0.35f, 0.2f, 0.13f));
-        StackCanvas<ModMenu>(host, "ModMenu", 10);
-        var tips = StackCanvas<ModTip>(host, "ModTip", 2000);
-        WaitTip.Create(host, tips.Transform);
+        UiRoot.Build(host); // the composition's stacks, when the scene runs without them
         canvas.GameObject.AddComponent<Driver>();
-    }
-
-    private static T StackCanvas<T>(EngineHost host, string name, int order) where T : UIMod, new()
-    {
-        var go = new GameObject(name, host, typeof(RectTransform));
-        var c = go.AddComponent<Canvas>();
-        c.PlaneDistance = 10;
-        c.SortingOrder = order;
-        go.AddComponent<CanvasScaler>();
-        return go.AddComponent<T>();
     }
 
     private sealed class Driver : Component

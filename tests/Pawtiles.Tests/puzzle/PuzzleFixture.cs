@@ -4,25 +4,28 @@ using VemPlugin.Update;
 
 namespace Pawtiles.Tests.Puzzle;
 
-// The board, its camera and the resource front's data folder are reached through process-wide statics for now.
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class BoardStatics { public const string Name = "Board statics"; }
-
 /// <summary>The puzzle harness with a log capture and a temporary data folder (so an empty download folder).</summary>
 public sealed class PuzzleFixture : IDisposable
 {
     public PuzzleFixture(int seed = 1, Action<TemplateRegistry>? before = null)
     {
         Data = Path.Combine(Path.GetTempPath(), "pawtiles-puzzle-" + Guid.NewGuid().ToString("N"));
-        ResManager.DataFolder = Data;
         Log = new CaptureLogSink();
-        H = new PuzzleHarness(seed, Log, before: before);
+        H = new PuzzleHarness(seed, Log, before: before, dataFolder: Data);
     }
 
     public string Data { get; }
     public CaptureLogSink Log { get; }
     public PuzzleHarness H { get; }
     public Board Board => H.Board!;
+
+    /// <summary>A bare test host whose meta game (the wallet the level loader reads) keeps its state in memory.</summary>
+    public static TestHost MetaHost(int seed = 1)
+    {
+        var h = new TestHost(seed);
+        if (!VemPlugin.Security.PlayerPrefsAES.HasStore) VemPlugin.Security.PlayerPrefsAES.Store = new VemPlugin.Security.InMemoryPlainPrefs();
+        return h;
+    }
 
     public static string Fixture(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "puzzle", name));
 
@@ -34,7 +37,6 @@ public sealed class PuzzleFixture : IDisposable
     public void Dispose()
     {
         H.Dispose();
-        ResManager.DataFolder = null;
         try { Directory.Delete(Data, true); } catch (IOException) { }
     }
 }

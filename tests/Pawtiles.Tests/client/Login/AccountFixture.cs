@@ -3,55 +3,45 @@ using System.Threading;
 using GameClient;
 using Pawtiles.Engine;
 using Pawtiles.Engine.UI;
-using Pawtiles.Tests.Client.Peers;
-using Pawtiles.Tests.Security;
 using UI;
-using VemPlugin.Update;
 
 namespace Pawtiles.Tests.Client.Login;
 
 /// <summary>
-/// The client fixture with the window stacks, the toast, the busy overlay and the client's templates, and
-/// service addresses pointing at loopback peers (none when not given, so the services are offline).
+/// The game wired by the composition (window stacks, toast, busy overlay, the client's templates) with a
+/// scripted native host, a fake platform, and service addresses pointing at loopback peers (none when not
+/// given, so the services are offline).
 /// </summary>
 internal sealed class AccountFixture : IDisposable
 {
-    private readonly ClientFixture _client = new();
+    private readonly GameTestHost _game = new();
     private readonly List<string> _toasts = new();
 
     public AccountFixture(string? publisher = null, string? userCenter = null, string? gameService = null)
     {
+        Host.SetService<IPlatform>(Platform);
         Host.SetService(new ServiceAddresses(gameService, publisher, userCenter));
-        var res = ResourceSystem.Install(Host);
-        RenderingDecoders.Register(res.Decoders);
-        UITemplates.Register(res.Templates);
-        ClientTemplates.Register(res.Templates);
-        Templates = res.Templates;
-        UIMod.PrefabLoader = path => UResources.Load<Template>(path);
+        Host.SetService<INativeHost>(Native);
+        Templates = ResourceSystem.Install(Host).Templates;
         var cam = new GameObject("Main Camera", Host) { Tag = "MainCamera" }.AddComponent<Camera>();
         cam.OrthographicSize = 9.6f;
-        Menu = Canvas("Menu", 0).AddComponent<ModMenu>();
-        Canvas("Tips", 100).AddComponent<ModTip>();
-        WaitTip.Create(Host, Canvas("Wait", 200).Transform);
+        Menu = ModMenu.Ins ?? throw new InvalidOperationException("the composition built no menu stack");
     }
 
-    public EngineHost Host => _client.Host;
-    public TestHost H => _client.H;
-    public CaptureLogSink Log => _client.Log;
-    public FakePlatform Platform => _client.Platform;
-    public ScriptedNativeHost Native => _client.Native;
-    public MemoryPlainPrefs Prefs => _client.Prefs;
+    public EngineHost Host => _game.Host;
+    public TestHost H => _game.T;
+    public CaptureLogSink Log => _game.Log;
+    public FakePlatform Platform { get; } = new() { DeviceUniqueIdentifier = "engine-id" };
+    public ScriptedNativeHost Native { get; } = new();
     public TemplateRegistry Templates { get; }
     public ModMenu Menu { get; }
 
-    private GameObject Canvas(string name, int order)
+    public GameClient.Client Start(Action? cb = null)
     {
-        var go = new GameObject(name, Host, typeof(RectTransform));
-        go.AddComponent<Canvas>().SortingOrder = order;
-        return go;
+        var c = GameClient.Client.Create();
+        c.Init(cb);
+        return c;
     }
-
-    public GameClient.Client Start(Action? cb = null) => _client.Start(cb);
 
     /// <summary>The toast's text now, or null when none is showing.</summary>
     public string? Toast => CommonTip.Ins is { IsAlive: true } t && ReferenceEquals(t.Host, Host) && t.GameObject.ActiveSelf ? t.content.Text : null;
@@ -87,5 +77,5 @@ internal sealed class AccountFixture : IDisposable
     public T? Window<T>() where T : Component =>
         Menu.Pages.SelectMany(p => p).SelectMany(g => g).Where(i => i.InstanceExists).Select(i => i.Instance!.GetComponent<T>()).FirstOrDefault(c => c is not null);
 
-    public void Dispose() => _client.Dispose();
+    public void Dispose() => _game.Dispose();
 }

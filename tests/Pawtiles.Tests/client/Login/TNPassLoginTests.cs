@@ -7,7 +7,6 @@ using VemPlugin.Data.Json;
 
 namespace Pawtiles.Tests.Client.Login;
 
-[Collection(ClientStatics.Name)]
 public class TNPassLoginTests
 {
     private const string TarnConfig = """{"Config":{"TypeName":"scripted","UseTarn":true,"TarnAppID":"app-9"},"LoginData":{"type":"visitor","uid":"d1"}}""";

@@ -7,7 +7,6 @@ using VemPlugin.Data.Json;
 
 namespace Pawtiles.Tests.Client.Login;
 
-[Collection(ClientStatics.Name)]
 public class TNPassUITests
 {
     [Theory]

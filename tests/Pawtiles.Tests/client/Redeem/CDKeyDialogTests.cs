@@ -40,18 +40,6 @@ internal sealed class RedeemPeer : IDisposable
     public void Dispose() => _server.Dispose();
 }
 
-/// <summary>Stands for the reward dialog: records the items it was opened with.</summary>
-internal sealed class RewardProbe : UIBehaviour
-{
-    public static readonly List<string> Opened = new();
-
-    public override void OnUIShow(params object?[] args)
-    {
-        var items = ((IEnumerable<global::UI.Item>)args[0]!).Select(i => $"{(int)i.Type}x{i.Amount}");
-        Opened.Add(string.Join(",", items));
-    }
-}
-
 internal sealed class TestIdentity : VemGameConfig
 {
     public string AppID => "game-app";
@@ -61,20 +49,12 @@ internal sealed class TestIdentity : VemGameConfig
     public JObject DeviceInfo => new();
 }
 
-[Collection(ClientStatics.Name)]
 public class CDKeyDialogTests
 {
     private static (AccountFixture F, RedeemPeer Peer) Open(bool online = true)
     {
         var peer = new RedeemPeer();
         var f = new AccountFixture(gameService: online ? peer.Url : null);
-        f.Templates.Register(GetItemDialog.Path, h =>
-        {
-            var go = new GameObject("Reward", h, typeof(Pawtiles.Engine.UI.RectTransform));
-            go.AddComponent<RewardProbe>();
-            return go;
-        });
-        RewardProbe.Opened.Clear();
         f.Start();
         f.Frames(2);
         VemGameCenter.Init(new TestIdentity());
@@ -85,6 +65,11 @@ public class CDKeyDialogTests
 
     private static CDKeyDialog Dialog(AccountFixture f) => f.Window<CDKeyDialog>()!;
 
+    private static int Diamonds => global::UI.Services.Common.GetItemAmount(global::UI.ItemType.Diamond);
+
+    private static int RewardDialogs(AccountFixture f) =>
+        f.Menu.Pages.SelectMany(p => p).SelectMany(g => g).Count(i => i.InstanceExists && i.Instance.GetComponent<GetItemDialog>() is not null);
+
     [Fact]
     public void A_code_is_sent_once_and_success_closes_the_dialog_and_opens_the_rewards()
     {
@@ -93,6 +78,7 @@ public class CDKeyDialogTests
         Assert.Equal(2, f.Menu.TopPage!.TopGroup!.Count); // the backdrop and the dialog
         Assert.Contains("showBannerAds", f.Native.Names);
         var d = Dialog(f);
+        int before = Diamonds;
         d.OnCdKeyClick(); // empty: nothing
         f.Frames(5);
         Assert.Empty(peer.Requests);
@@ -100,12 +86,13 @@ public class CDKeyDialogTests
         d.inputField.Text = " CAT-2026 ";
         d.OnCdKeyClick();
         d.OnCdKeyClick(); // a double tap
-        f.Until("the rewards", () => RewardProbe.Opened.Count > 0);
+        f.Until("the rewards", () => RewardDialogs(f) > 0);
         f.Frames(3);
         var (path, body) = Assert.Single(peer.Requests);
         Assert.Equal("/api/client/useredeemcode", path);
         Assert.Equal("""{"appId":"game-app","uid":"udid-1","pkgType":"desktop","code":" CAT-2026 "}""", body["P"].ToString());
-        Assert.Equal(["102x50"], RewardProbe.Opened);
+        Assert.Equal(1, RewardDialogs(f));
+        Assert.Equal(before + 50, Diamonds); // granted once, by the reward dialog
         Assert.Null(f.Window<CDKeyDialog>());
         Assert.Contains("hideBannerAds", f.Native.Names);
     }
@@ -125,7 +112,7 @@ public class CDKeyDialogTests
         Assert.Same(d, f.Window<CDKeyDialog>());
         Assert.Equal("USED-1", d.inputField.Text);
         Assert.False(d.Busy);
-        Assert.Empty(RewardProbe.Opened);
+        Assert.Equal(0, RewardDialogs(f));
         Assert.DoesNotContain("hideBannerAds", f.Native.Names);
     }
 
@@ -134,11 +121,13 @@ public class CDKeyDialogTests
     {
         var (f, peer) = Open();
         using var _ = f; using var __ = peer;
-        peer.Answer = _ => """{"P":{"ItemId":102}}""";
+        peer.Answer = _ => """{"P":{"ItemId":102,"Amount":50}}""";
+        int before = Diamonds;
         Dialog(f).inputField.Text = "X";
         Dialog(f).OnCdKeyClick();
-        f.Until("the rewards", () => RewardProbe.Opened.Count > 0);
-        Assert.Equal([""], RewardProbe.Opened);
+        f.Until("the rewards", () => RewardDialogs(f) > 0);
+        Assert.Null(f.Window<CDKeyDialog>());
+        Assert.Equal(before, Diamonds);
     }
 
     [Fact]
@@ -148,6 +137,7 @@ public class CDKeyDialogTests
         using var _ = f; using var __ = peer;
         peer.Gate = new TaskCompletionSource();
         var d = Dialog(f);
+        int before = Diamonds;
         d.inputField.Text = "LATE-1";
         d.OnCdKeyClick();
         f.Until("sent", () => peer.Requests.Count == 1);
@@ -155,8 +145,8 @@ public class CDKeyDialogTests
         Assert.Contains("hideBannerAds", f.Native.Names);
         var other = f.Menu.Overlay([UITemplates.AlphaBg]); // and opens something else
         peer.Gate.SetResult();
-        f.Until("the rewards", () => RewardProbe.Opened.Count > 0);
-        Assert.Equal(["102x50"], RewardProbe.Opened);
+        f.Until("the rewards", () => RewardDialogs(f) > 0);
+        Assert.Equal(before + 50, Diamonds);
         Assert.Contains(f.Menu.TopPage!, g => ReferenceEquals(g, other));
     }
 
