@@ -107,6 +107,7 @@ public class TNPassLoginTests
         { "HTTP 500", new AccountReply("""{"code":0}""", Status: 500), false, LString.GAMECLIENT_TNPASSLOGIN_REQUESTCALLBACK_1 },
         { "over 1 MiB", AccountReply.Oversized, false, LString.GAMECLIENT_TNPASSLOGIN_REQUESTCALLBACK_1 },
         { "hang", AccountReply.HangUp, false, LString.GAMECLIENT_TNPASSLOGIN_REQUESTCALLBACK_1 },
+        { "cut off mid-body", AccountReply.CutShort("""{"code":0,"data":{"username":"new_name","password":"new-pw"}}"""), false, LString.GAMECLIENT_TNPASSLOGIN_REQUESTCALLBACK_1 },
     };
 
     [Theory]

@@ -13,11 +13,13 @@ public sealed record AccountPost(string Path, IReadOnlyList<KeyValuePair<string,
 }
 
 /// <summary>How the account pass answers a post: a JSON body, or something hostile.</summary>
-public sealed record AccountReply(string Body, int Status = 200, bool Hang = false, int Pad = 0)
+public sealed record AccountReply(string Body, int Status = 200, bool Hang = false, int Pad = 0, bool Cut = false)
 {
     public static AccountReply Json(JObject o) => new(o.ToString());
     public static readonly AccountReply HangUp = new("", Hang: true);
     public static AccountReply Oversized => new("{\"code\":0}", Pad: 1024 * 1024 + 10);
+    /// <summary>Announces a body, sends its start and drops the connection.</summary>
+    public static AccountReply CutShort(string body) => new(body, Cut: true);
 }
 
 /// <summary>
@@ -63,6 +65,14 @@ public sealed class FakeAccountPass : IDisposable
         var reply = Reply(post);
         if (reply.Hang) { await _server.Hang(); return; }
         var bytes = Encoding.UTF8.GetBytes(reply.Body + new string(' ', reply.Pad));
+        if (reply.Cut)
+        {
+            ctx.Response.ContentLength64 = bytes.Length + 100;
+            await ctx.Response.OutputStream.WriteAsync(bytes.AsMemory(0, bytes.Length / 2));
+            await ctx.Response.OutputStream.FlushAsync();
+            ctx.Response.Abort();
+            return;
+        }
         await LoopbackServer.Reply(ctx, bytes, reply.Status);
     }
 
