@@ -23,6 +23,7 @@ UiArt.All(reg);
 ItemUiArt.All(reg);
 TutorialArt.All(reg);
 DesktopArt.All(reg);
+AccountArt.All(reg);
 
 reg.WriteMap(Path.Combine(artDir, "art_map.json"));
 Review.Mockup(reg, Path.Combine(outDir, "board_mockup.png"));

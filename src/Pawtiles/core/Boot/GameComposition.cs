@@ -85,6 +85,7 @@ public static class GameComposition
         UI.ItemWidgets.Register(resources.Templates);
         Game.PuzzleTemplates.Register(host);
         UI.GameBoard.Register(host);
+        GameClient.ClientTemplates.Register(resources.Templates);
 
         // 4. The UI root.
         if (options.UiRoot) UI.UiRoot.Build(host);
