@@ -65,10 +65,13 @@ public sealed class TweenRunner : IFrameSystem
     {
         ArgumentNullException.ThrowIfNull(target);
         int n = 0;
-        // Snapshot: completion callbacks may start new tweens on the same target, which must survive.
-        foreach (var t in _tweens.ToArray())
+        // Only the tweens there now: completion callbacks may start new tweens on the same target (appended past
+        // the end), which must survive. Nothing removes from the list outside the tween phase's compaction.
+        int end = _tweens.Count;
+        for (int i = 0; i < end; i++)
         {
-            if (t.IsDone || t.Parent is not null || !Equals(t.Target, target)) continue;
+            var t = _tweens[i];
+            if (t.IsDone || t.Parent is not null || !SameTarget(t.Target, target)) continue;
             t.Kill(complete);
             n++;
         }
@@ -80,8 +83,10 @@ public sealed class TweenRunner : IFrameSystem
     public int KillAll(bool complete = false)
     {
         int n = 0;
-        foreach (var t in _tweens.ToArray())
+        int end = _tweens.Count;
+        for (int i = 0; i < end; i++)
         {
+            var t = _tweens[i];
             if (t.IsDone || t.Parent is not null) continue;
             t.Kill(complete);
             n++;
@@ -94,7 +99,10 @@ public sealed class TweenRunner : IFrameSystem
     public bool IsTweening(object target)
     {
         foreach (var t in _tweens)
-            if (!t.IsDone && t.Parent is null && Equals(t.Target, target)) return true;
+            if (!t.IsDone && t.Parent is null && SameTarget(t.Target, target)) return true;
         return false;
     }
+
+    // object.Equals without its virtual call for engine objects, whose equality is identity.
+    private static bool SameTarget(object? a, object b) => ReferenceEquals(a, b) || (a is not null and not EngineObject && a.Equals(b));
 }
