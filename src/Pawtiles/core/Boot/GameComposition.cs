@@ -83,6 +83,7 @@ public static class GameComposition
         // 3. Templates, each subsystem its own.
         UI.UITemplates.Register(resources.Templates);
         Game.PuzzleTemplates.Register(host);
+        UI.AdsTemplates.Register(resources.Templates);
 
         // 4. The UI root.
         if (options.UiRoot) UI.UiRoot.Build(host);

@@ -1,0 +1,11 @@
+namespace UI;
+
+public interface IOnlyLoadService
+{
+    void Load();
+}
+
+public interface IService : IOnlyLoadService
+{
+    void Save();
+}
