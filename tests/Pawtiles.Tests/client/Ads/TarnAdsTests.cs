@@ -17,7 +17,8 @@ public sealed class TarnAdsTests : IDisposable
     public TarnAdsTests()
     {
         _f = new AdsFixture(tvMode: true, publisher: _server.BaseUrl);
-        TarnAds.TimeoutSeconds = 2;
+        // The start's own fetch lands first, so that it cannot overtake a test's fetch.
+        _f.T.UntilWorkers("the first advert", () => Tarn.AdInfo is not null, 15);
     }
 
     public void Dispose()
@@ -49,7 +50,6 @@ public sealed class TarnAdsTests : IDisposable
     [Fact]
     public void Ready_in_tv_mode_fetches_the_first_advert_with_the_app_id_and_device_id()
     {
-        _f.T.UntilWorkers("the first advert", () => Tarn.AdInfo is not null, 10);
         var info = Tarn.AdInfo!;
         Assert.Equal((7, TarnAdType.Install, "https://example.com/install/7", false), (info.ID, info.ADType, info.ADUrl, info.IsRewarded));
         Assert.Contains(_server.Requests, r => r.Path == GetAd && r.Form.Contains("udid=tv-box-1"));
@@ -83,7 +83,7 @@ public sealed class TarnAdsTests : IDisposable
     [Fact]
     public void A_hung_fetch_times_out_hides_the_busy_overlay_toasts_and_answers_false()
     {
-        _f.T.UntilWorkers("the first advert", () => Tarn.AdInfo is not null, 10);
+        TarnAds.TimeoutSeconds = 1;
         Tarn.AdInfo!.IsRewarded = true; // forces a new fetch
         _server.Script(GetAd, FakePublisherAds.Hang);
         bool? answer = null;
@@ -99,6 +99,7 @@ public sealed class TarnAdsTests : IDisposable
     public void Without_a_publisher_address_the_advert_fails_at_once_with_a_toast()
     {
         _f.Host.SetService(new ServiceAddresses());
+        Tarn.AdInfo!.IsRewarded = true;
         bool? answer = null;
         _f.Client.Ads.ShowTarnAd(r => answer = r);
         Assert.False(answer);
