@@ -26,7 +26,7 @@ public sealed class TarnAds
     public static readonly HostSetting<int> TimeoutSetting = new("TarnAds.TimeoutSeconds", static () => 20);
 
     /// <summary>The current advert; none until the first successful fetch, kept when a later fetch fails.</summary>
-    public TarnAdInfo? AdInfo { get; private set; }
+    public TarnAdInfo? AdInfo { get; internal set; }
 
     /// <summary>The hide window built by the last <see cref="IsShow"/> query.</summary>
     public AdShowTime? ShowTime { get; private set; }
