@@ -10,7 +10,7 @@ using VemPlugin.Update;
 namespace Pawtiles.DevTests;
 
 /// <summary>
-/// Developer scene "AdsSample": a stand-in home screen with the energy bar (3 of 5 units, 200 s into the
+/// Developer scene "AdsSample": a stand-in home screen with the energy bar (3 of 5 units, 600 s into the
 /// interval), the remove-adverts button and a float advert area, on a client in TV mode. It then walks through
 /// the windows; screenshot frames at 60 fps:
 /// 60 the home screen; 150 the energy refill window; 260 the advert overlay over it (its video is watched to
@@ -48,12 +48,9 @@ public static class AdsSample
             if (!ready) client.Init(() => ready = true);
             while (!ready) yield return null;
 
-            // A sample player: 3 of 5 units, 200 s into a 600 s interval.
-            MiscConfig.MaxStrength = 5;
-            MiscConfig.StrengthInterval = 600;
-            MiscConfig.FullStrengthCost = 60;
+            // A sample player: 3 of the packaged table's 5 units, 600 s into its 1800 s interval.
             VemPlugin.Security.PlayerPrefsAES.SetInt(Defines.CurrentStrength, 3);
-            VemPlugin.Security.PlayerPrefsAES.SetLong(Defines.LastRecoverTime, TimeUtil.Timestamp - 200);
+            VemPlugin.Security.PlayerPrefsAES.SetLong(Defines.LastRecoverTime, TimeUtil.Timestamp - 600);
             VemPlugin.Security.PlayerPrefsAES.SetLong(Defines.FreeStrengthTime, 0);
             VemPlugin.Security.PlayerPrefsAES.SetLong(Defines.RemoveAdsTime, 0);
 

@@ -14,7 +14,10 @@ public sealed class AdShowTimeTests : IDisposable
 
     private bool ShowsAt(string config, string localTime)
     {
-        ((ManualDeviceClock)_t.Host.DeviceClock).Now = DateTimeOffset.Parse(localTime, CultureInfo.InvariantCulture);
+        var at = DateTimeOffset.Parse(localTime, CultureInfo.InvariantCulture);
+        var clock = (ManualDeviceClock)_t.Host.DeviceClock;
+        clock.TimeZone = ManualDeviceClock.FixedZone(at.Offset);
+        clock.Now = at;
         return new AdShowTime((JArray)JToken.Parse(config)!).IsShow;
     }
 

@@ -56,5 +56,17 @@ internal sealed class AdsFixture : IDisposable
 
     public T? Window<T>() where T : Component => ModMenu.Ins?.TopGroup?.Select(i => i.Instance?.GetComponent<T>()).FirstOrDefault(c => c is not null);
 
+    /// <summary>A downloaded patch of the table "MiscConfig" with one value changed; made before the table is first read.</summary>
+    public void PatchMiscConfig(string key, int value)
+    {
+        var rows = (VemPlugin.Data.Json.JArray)VemPlugin.Data.Json.JToken.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "MiscConfig.json")))!;
+        foreach (var row in rows) if (row["Key"].GetString() == key) row["Value"] = value;
+        var res = VemPlugin.Update.ResManager.Ins;
+        Directory.CreateDirectory(VemPlugin.Update.ResManager.FullDownloadDir);
+        File.WriteAllBytes(Path.Combine(VemPlugin.Update.ResManager.FullDownloadDir, VemPlugin.Update.ResManager.BundleName(MiscConfig.Table)),
+            Pawtiles.Tests.Core.Update.ResFixture.Bundle((VemPlugin.Update.ResManager.AssetName(MiscConfig.Table) + ".json", rows.ToString())));
+        res.ReadDownloadDir();
+    }
+
     public void Dispose() => G.Dispose();
 }

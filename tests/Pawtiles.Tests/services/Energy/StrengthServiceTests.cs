@@ -6,17 +6,11 @@ using VemPlugin.Security;
 
 namespace Pawtiles.Tests.Services.Energy;
 
-/// <summary>Energy on a manual device clock: 5 units at most, one every 600 s.</summary>
+/// <summary>Energy on a manual device clock, with the packaged table: 5 units at most, one every 1800 s.</summary>
 public sealed class StrengthServiceTests : IDisposable
 {
-    private const int Interval = 600;
+    private const int Interval = 1800;
     private readonly AdsFixture _f = new();
-
-    public StrengthServiceTests()
-    {
-        MiscConfig.MaxStrength = 5;
-        MiscConfig.StrengthInterval = Interval;
-    }
 
     public void Dispose() => _f.Dispose();
 
@@ -118,7 +112,7 @@ public sealed class StrengthServiceTests : IDisposable
     [Fact]
     public void A_zero_interval_is_logged_and_leaves_energy_as_it_is()
     {
-        MiscConfig.StrengthInterval = 0;
+        _f.PatchMiscConfig("StrengthInterval", 0);
         Store(2, Now - 10_000);
         var s = Loaded();
         Pass(5);

@@ -11,13 +11,6 @@ public sealed class StrengthDialogTests : IDisposable
 {
     private readonly AdsFixture _f = new();
 
-    public StrengthDialogTests()
-    {
-        MiscConfig.MaxStrength = 5;
-        MiscConfig.StrengthInterval = 600;
-        MiscConfig.FullStrengthCost = 60;
-    }
-
     public void Dispose() => _f.Dispose();
 
     private StrengthDialog Open(int strength)
@@ -43,9 +36,9 @@ public sealed class StrengthDialogTests : IDisposable
     public void On_show_it_shows_the_interval_the_cost_and_the_banner_and_on_close_it_hides_the_banner()
     {
         var d = Open(3);
-        Assert.Equal("07:30", d.timeText.Text);
-        Assert.Equal(0.25f, d.progressImg.FillAmount, 3);
-        Assert.Equal("60", d.costText.Text);
+        Assert.Equal("27:30", d.timeText.Text);
+        Assert.Equal(150f / 1800f, d.progressImg.FillAmount, 3);
+        Assert.Equal("20", d.costText.Text);
         Assert.True(_f.Desktop!.Views.BannerShowing);
         Assert.Contains(Analytics, l => l.Contains("Strength") && l.Contains("OpenCount"));
         d.OnCloseClick();
@@ -86,11 +79,11 @@ public sealed class StrengthDialogTests : IDisposable
     public void Diamonds_refill_and_close_and_a_shortfall_leaves_everything_as_it_was()
     {
         var d = Open(1);
-        global::UI.Services.Common.ChangeItemAmount(global::UI.ItemType.Diamond, 59);
+        global::UI.Services.Common.ChangeItemAmount(global::UI.ItemType.Diamond, 19);
         d.OnFullClick();
         _f.T.Frame();
         Assert.Equal(1, global::UI.Services.Strength.Strength);
-        Assert.Null(_f.Toast); // the wallet shows its own shortfall tip, the dialog none
+        Assert.Equal(global::UI.Item.NotEnoughTip(global::UI.ItemType.Diamond), _f.Toast); // the wallet's tip, none of the dialog's
         Assert.Same(d, _f.Window<StrengthDialog>());
 
         global::UI.Services.Common.ChangeItemAmount(global::UI.ItemType.Diamond, 1);
@@ -111,8 +104,6 @@ public sealed class StrengthItemTests : IDisposable
 
     public StrengthItemTests()
     {
-        MiscConfig.MaxStrength = 5;
-        MiscConfig.StrengthInterval = 600;
         _canvas = (RectTransform)new GameObject("Canvas", _f.Host, typeof(RectTransform)).Transform;
     }
 
@@ -127,7 +118,7 @@ public sealed class StrengthItemTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, 300, 0.7f)]
+    [InlineData(3, 900, 0.7f)]
     [InlineData(0, 0, 0f)]
     [InlineData(5, 0, 1f)]
     public void The_fill_is_whole_units_plus_the_interval_so_far_over_the_maximum(int strength, long pass, float fill) =>
