@@ -19,6 +19,7 @@ public sealed class AdService : IOnlyLoadService
     private Routine? _timer;
     private readonly Dictionary<string, int> _interCount = new(StringComparer.Ordinal);
     private JObject? _interTargetCount;
+    private ClientConfig? _config;
 
     /// <summary>Seconds left in the period, once a second while it runs (negative at the tick that ends it).</summary>
     public event Action<long>? RemoveAdsTimeChanged;
@@ -30,13 +31,23 @@ public sealed class AdService : IOnlyLoadService
 
     public void Load()
     {
-        OnInterConfig();
-        if (Client.Ins?.Config is { } config) config.OnChange += OnInterConfig;
+        FollowConfig();
         _disappearTimeStamp = PlayerPrefsAES.GetLong(Defines.RemoveAdsTime, 0);
         if (_disappearTimeStamp - TimeUtil.Timestamp >= 1) StartPeriod();
     }
 
     public void OnInterConfig() => _interTargetCount = Client.Ins?.Config?["InterAd"] as JObject;
+
+    // The service outlives a restart of the game, the client's configuration does not: follow the current one.
+    private void FollowConfig()
+    {
+        var config = Client.Ins?.Config;
+        if (ReferenceEquals(config, _config)) return;
+        if (_config is not null) _config.OnChange -= OnInterConfig;
+        _config = config;
+        if (config is not null) config.OnChange += OnInterConfig;
+        OnInterConfig();
+    }
 
     public void ShowBanner()
     {
@@ -48,6 +59,7 @@ public sealed class AdService : IOnlyLoadService
     public bool CheckInter(string placement)
     {
         if (IsRemoveAdsEnable) return false;
+        FollowConfig();
         if (_interTargetCount is null || string.IsNullOrEmpty(placement)) return true;
         int n = _interCount.GetValueOrDefault(placement) + 1;
         int target = _interTargetCount[placement].GetInt() ?? 0;

@@ -45,6 +45,24 @@ public sealed class InterstitialPacingTests
     }
 }
 
+public sealed class PacingAfterRestartTests
+{
+    [Fact]
+    public void After_the_client_is_made_again_the_pacing_follows_the_new_configuration()
+    {
+        using var f = new AdsFixture(scriptedInit: """{"Config":{}}""");
+        var ads = global::UI.Services.Ad;
+        Assert.True(ads.CheckInter("win"));
+        f.Client.Destroy();
+        f.T.Frame();
+        var next = GameClient.Client.Create();
+        next.Init(null);
+        f.T.Until("the new client is ready", () => GameClient.Client.IsInited);
+        next.Config.UpdateThirdConfig(new JObject { ["InterAd"] = new JObject { ["win"] = 2 } });
+        Assert.Equal(new[] { false, true }, new[] { ads.CheckInter("win"), ads.CheckInter("win") });
+    }
+}
+
 public sealed class RemoveAdsPeriodTests
 {
     [Theory]
