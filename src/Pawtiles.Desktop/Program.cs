@@ -54,9 +54,11 @@ public static class Program
                 return 2;
             }
         }
-        GameRoot.Compose(host);
+        GameRoot.Compose(host, openMenu: parsed.Scene is null);
         if (parsed.Scene is { } scene)
         {
+            // A developer scene has no menu stack to choose the language: it is chosen here.
+            VemPlugin.Localization.Localization.StartUp();
             Pawtiles.DevTests.DevScenes.RegisterAll(host);
             Pawtiles.DevTests.PuzzleSample.SetStartLevel(host, parsed.Level ?? 1);
             if (!host.Scenes.Load(scene)) { Console.Error.WriteLine($"unknown scene '{scene}'"); return 2; }

@@ -8,7 +8,7 @@ public sealed class HardLevel
 }
 
 /// <summary>The player's progress and wallet.</summary>
-public sealed class CommonService
+public sealed partial class CommonService
 {
     /// <summary>The configured hard levels by level number.</summary>
     public Dictionary<int, HardLevel> HardLevels { get; } = new();

@@ -6,7 +6,7 @@ namespace UI;
 /// The registry of the meta-game services, one set per engine host (hosts run side by side in tests);
 /// each service is made on first read.
 /// </summary>
-public static class Services
+public static partial class Services
 {
     private sealed class State
     {

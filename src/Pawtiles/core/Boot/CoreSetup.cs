@@ -23,7 +23,6 @@ public static class CoreSetup
         // A finished or cleared patch run changes the download folder: the resource front re-reads it.
         VemPlugin.Update.UpdateManager.DownloadDirChanged = () => VemPlugin.Update.ResManager.Ins.ReadDownloadDir();
         KeyHolders.Source = new KeyHolderSettings(new PackagedKeyHolderSource(PackagedKeyHolderSource.DefaultRoot), dataFolder);
-        // The display language (stored, else the build's or the device's) sets the culture and the texts before any scene.
-        VemPlugin.Localization.Localization.StartUp();
+        // The display language is chosen by the boot scene's menu stack, each time that scene starts.
     }
 }

@@ -1,0 +1,6 @@
+namespace UI;
+
+public static class MiscConfig
+{
+    public static void Load() { }
+}
