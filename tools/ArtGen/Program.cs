@@ -22,6 +22,7 @@ EffectArt.All(reg);
 UiArt.All(reg);
 TutorialArt.All(reg);
 DesktopArt.All(reg);
+HomeArt.All(reg);
 
 reg.WriteMap(Path.Combine(artDir, "art_map.json"));
 Review.Mockup(reg, Path.Combine(outDir, "board_mockup.png"));
