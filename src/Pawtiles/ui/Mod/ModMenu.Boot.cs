@@ -9,6 +9,9 @@ using VemPlugin.Update;
 
 namespace UI;
 
+/// <summary>The menu stack whose start-up ran last on a host (it owns the loaded texts).</summary>
+internal sealed record ModMenuStarted(ModMenu Stack);
+
 /// <summary>
 /// The game's start-up, run each time the boot scene starts: the language and its texts, the client, the update
 /// manager, then (once every client module is ready) the tuning table, the services, the background update check
@@ -50,7 +53,11 @@ public partial class ModMenu : IUpdateListener
     /// <summary>0 no patch pending; 1 a patch was found and is downloading; 2 installed and the check after it passed.</summary>
     public int hasPatch;
 
-    protected override void Start() => StartUp();
+    protected override void Start()
+    {
+        Host.SetService(new ModMenuStarted(this));
+        StartUp();
+    }
 
     private void StartUp()
     {

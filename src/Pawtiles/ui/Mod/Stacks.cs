@@ -17,12 +17,15 @@ public partial class ModMenu : UIMod<ModMenu>
         Timer.DialogShowProbe = _probe = () => IsAlive && IsDialogShow;
     }
 
-    /// <summary>The stack's own clean-up first, then the texts go, so the next start of the scene loads them into an empty dictionary.</summary>
+    /// <summary>
+    /// The stack's own clean-up first, then the texts go, so the next start of the scene loads them into an empty
+    /// dictionary; unless a newer menu stack already runs (its scene loaded before this one was removed) and has loaded them.
+    /// </summary>
     protected override void OnDestroy()
     {
         base.OnDestroy();
         if (ReferenceEquals(Timer.DialogShowProbe, _probe)) Timer.DialogShowProbe = null;
-        VemLocalization.LocalizedDict.UnLoad();
+        if (Host.GetService<ModMenuStarted>() is not { } started || ReferenceEquals(started.Stack, this)) VemLocalization.LocalizedDict.UnLoad();
     }
 }
 
