@@ -42,7 +42,8 @@ internal sealed class BootFixture : IDisposable
     private readonly VemPlugin.Localization.LanguageEnum _previousLanguage = VemPlugin.Localization.Localization.Language;
     private readonly System.Globalization.CultureInfo _previousCulture = System.Globalization.CultureInfo.CurrentCulture;
 
-    public BootFixture(string? gameService = null, string device = "en-US", string? languageFile = null, string? storedLang = null)
+    public BootFixture(string? gameService = null, string device = "en-US", string? languageFile = null, string? storedLang = null,
+        Func<DesktopNativeHost, INativeHost>? wrapNative = null)
     {
         try { _previousStore = PlayerPrefsAES.Store; } catch (InvalidOperationException) { }
         ResManager.DataFolder = Data;
@@ -68,7 +69,7 @@ internal sealed class BootFixture : IDisposable
         Input = ManualInputSource.Install(Host);
         EventSystem.Of(Host);
         Native = new DesktopNativeHost(Host, Fake, Data);
-        Host.SetService<INativeHost>(Native);
+        Host.SetService<INativeHost>(wrapNative?.Invoke(Native) ?? Native);
         UpdateManager.DownloadDirChanged = () => ResManager.Ins.ReadDownloadDir();
         UITemplates.Register(Host);
         HomeTemplates.Register(Host);
@@ -97,6 +98,12 @@ internal sealed class BootFixture : IDisposable
 
     /// <summary>The home screen shown on this host, or null.</summary>
     public MainBoard? Board => MainBoard.Ins is { IsAlive: true } b && ReferenceEquals(b.Host, Host) ? b : null;
+
+    /// <summary>How often the native layer was asked to quit (the desktop host shows its quit prompt).</summary>
+    public int QuitPrompts => Log.Entries.Count(e => e.Message == "[native] quit");
+
+    /// <summary>The top window group's first window on the menu stack.</summary>
+    public GameObject? TopWindow => ModMenu.Ins?.TopGroup is { } g ? g.Last().Instance : null;
 
     public int Errors(string fragment) => Log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains(fragment));
 
