@@ -29,7 +29,7 @@ public static class MenuScene
         audio.GameObject.AddComponent<InitialPlayerPrefs>();
         audio.GameObject.AddComponent<BackgroundMusic>();
 
-        StackCanvas<ModMenu>(host, "ModMenu", MenuOrder);
+        StackCanvas<ModMenu>(host, "ModMenu", MenuOrder, m => m.bootScene = true);
         StackCanvas<ModPlot>(host, "ModPlot", PlotOrder);
         var tips = StackCanvas<ModTip>(host, "ModTip", TipOrder);
         Black.Create(host, tips.Transform);
@@ -38,7 +38,7 @@ public static class MenuScene
         new GameObject("BackKey", host).AddComponent<GameClient.NativeBackPress>();
     }
 
-    private static T StackCanvas<T>(EngineHost host, string name, int order) where T : UIMod, new()
+    private static T StackCanvas<T>(EngineHost host, string name, int order, Action<T>? set = null) where T : UIMod, new()
     {
         var go = new GameObject(name, host, typeof(RectTransform));
         go.SetActive(false);
@@ -47,6 +47,7 @@ public static class MenuScene
         canvas.SortingOrder = order;
         go.AddComponent<CanvasScaler>();
         var stack = go.AddComponent<T>();
+        set?.Invoke(stack);
         go.SetActive(true);
         return stack;
     }

@@ -53,8 +53,12 @@ public partial class ModMenu : IUpdateListener
     /// <summary>0 no patch pending; 1 a patch was found and is downloading; 2 installed and the check after it passed.</summary>
     public int hasPatch;
 
+    /// <summary>Set on the boot scene's menu stack: only that one starts the game (a stack elsewhere is a plain stack).</summary>
+    public bool bootScene;
+
     protected override void Start()
     {
+        if (!bootScene) return;
         Host.SetService(new ModMenuStarted(this));
         StartUp();
     }
