@@ -4,16 +4,20 @@ namespace Pawtiles.Desktop;
 
 /// <summary>Command-line options of the desktop game.</summary>
 public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHelp, string? Scene = null, int? Width = null, int? Height = null,
-    int? Level = null, string? LevelFile = null)
+    int? Level = null, string? LevelFile = null, int? Fps = null, string? FrameStatsPath = null)
 {
     public const string Usage =
         "usage: Pawtiles.Desktop [--screenshot FILE.png] [--frames N] [--scene NAME] [--size WxH] [--level N] [--level-file PATH]\n" +
+        "                        [--fps N] [--frame-stats FILE]\n" +
         "  --screenshot FILE  run, save the last frame as a PNG, and exit (300 frames unless --frames is given)\n" +
         "  --frames N         stop after N frames\n" +
         "  --scene NAME       open a developer test scene (RenderSample, ControlsSample, FitSample)\n" +
         "  --size WxH         open the window at this size in pixels (540x960 unless given)\n" +
         "  --level N          the level PuzzleSample opens (1 unless given)\n" +
-        "  --level-file PATH  serve this file as the level PuzzleSample opens";
+        "  --level-file PATH  serve this file as the level PuzzleSample opens\n" +
+        "  --fps N            frames per second to keep (60 unless given; 0 runs uncapped, without vertical sync)\n" +
+        "  --frame-stats FILE at exit, write per-frame CPU time, draw calls, vertices and allocated bytes as CSV\n" +
+        "                     and print the median and p99 frame time";
 
     public static DesktopArgs Parse(string[] args)
     {
@@ -24,6 +28,8 @@ public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHe
         int? width = null, height = null;
         int? level = null;
         string? levelFile = null;
+        int? fps = null;
+        string? stats = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -56,6 +62,15 @@ public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHe
                 case "--level-file":
                     levelFile = Next(args, ref i);
                     break;
+                case "--fps":
+                    var rate = Next(args, ref i);
+                    if (!int.TryParse(rate, NumberStyles.None, CultureInfo.InvariantCulture, out var perSecond))
+                        throw new ArgumentException($"--fps needs a whole number of frames per second (0 for no cap), not '{rate}'");
+                    fps = perSecond;
+                    break;
+                case "--frame-stats":
+                    stats = Next(args, ref i);
+                    break;
                 case "-h" or "--help":
                     help = true;
                     break;
@@ -64,7 +79,7 @@ public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHe
             }
         }
         if (shot is not null && frames == 0) frames = 300;
-        return new DesktopArgs(shot, frames, help, scene, width, height, level, levelFile);
+        return new DesktopArgs(shot, frames, help, scene, width, height, level, levelFile, fps, stats);
     }
 
     private static string Next(string[] args, ref int i)

@@ -28,6 +28,8 @@ public static class Program
             ExitAfterFrames = parsed.Frames,
             ScreenshotPath = parsed.ScreenshotPath,
             FixedFrameTime = parsed.ScreenshotPath is null ? null : 1f / 60f,
+            TargetFps = parsed.Fps ?? new DesktopWindowOptions().TargetFps,
+            FrameStatsPath = parsed.FrameStatsPath,
         });
         try { window.Open(); }
         catch (InvalidOperationException ex)
@@ -39,9 +41,6 @@ public static class Program
         platform.QuitRequested += window.RequestClose;
         platform.RestartRequested += () => GameRoot.Restart(host);
         FontLibrary.Of(host).Default = RaylibFontFace.CreateSystemFont();
-        RenderSystem.Of(host);
-        InputState.Of(host).Source = new RaylibInputSource();
-        EventSystem.Of(host);
         using var painter = new DrawListPainter();
         window.AddPainter(painter);
         window.AddPainter(new FrameCounterPainter());
@@ -54,11 +53,9 @@ public static class Program
                 return 2;
             }
         }
-        GameRoot.Compose(host, openMenu: parsed.Scene is null);
+        GameRoot.Compose(host, DesktopServices.Options(), openMenu: parsed.Scene is null);
         if (parsed.Scene is { } scene)
         {
-            // A developer scene has no menu stack to choose the language: it is chosen here.
-            VemPlugin.Localization.Localization.StartUp();
             Pawtiles.DevTests.DevScenes.RegisterAll(host);
             Pawtiles.DevTests.PuzzleSample.SetStartLevel(host, parsed.Level ?? 1);
             if (!host.Scenes.Load(scene)) { Console.Error.WriteLine($"unknown scene '{scene}'"); return 2; }

@@ -6,17 +6,16 @@ using RL = Raylib_cs.Raylib;
 namespace Pawtiles.Engine.Raylib;
 
 /// <summary>
-/// The desktop window. Runs the host's frame method at the target rate; each frame is drawn into an
-/// off-screen target which is then shown, so a capture after drawing (screenshots, end-of-frame
-/// routines) always sees the finished frame. Closing the window sends the quit notice; losing focus
-/// sends pause, regaining it resume.
+/// The desktop window. Runs the host's frame method at the target rate; each frame is drawn straight to
+/// the window. A capture (screenshots, end-of-frame routines) paints the frame once more into an off-screen
+/// target, so it sees the finished frame without every frame paying for the target. Closing the window
+/// sends the quit notice; losing focus sends pause, regaining it resume.
 /// </summary>
 public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
 {
     private readonly EngineHost _host;
     private readonly DesktopWindowOptions _options;
     private readonly List<IRaylibPainter> _painters = new();
-    private RenderTexture2D _target;
     private bool _open;
     private bool _closeRequested;
 
@@ -24,6 +23,7 @@ public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
     {
         _host = host;
         _options = options;
+        if (options.FrameStatsPath is not null) Stats = new FrameStats();
     }
 
     public int Width { get; private set; }
@@ -32,6 +32,9 @@ public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
 
     public void AddPainter(IRaylibPainter painter) => _painters.Add(painter);
 
+    /// <summary>Figures of every frame run so far when the options ask for them; otherwise null.</summary>
+    public FrameStats? Stats { get; }
+
     /// <summary>Asks the loop to end after the current frame (the game's quit).</summary>
     public void RequestClose() => _closeRequested = true;
 
@@ -39,16 +42,17 @@ public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
     {
         if (_open) return;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // No rate cap means no vertical sync either: a frame is shown as soon as it is drawn.
+        RL.SetConfigFlags(_options.TargetFps > 0 ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         const string noDisplay = "the game window could not be opened: no display was found (run it on a desktop, or under a virtual display with xvfb-run -a)";
         if (!DisplayProbe.CanOpenDisplay()) throw new InvalidOperationException(noDisplay);
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException(noDisplay);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit
-        RL.SetTargetFPS(_options.TargetFps);
+        // The loop keeps the rate itself, so the frame statistics can leave the wait out.
+        RL.SetTargetFPS(0);
         Width = RL.GetScreenWidth();
         Height = RL.GetScreenHeight();
-        _target = RL.LoadRenderTexture(Width, Height);
         ScreenInfo.Of(_host).SetSize(Width, Height);
         _host.SetService<IScreenCapture>(this);
         _host.AddSystem(FramePhase.Draw, this);
@@ -77,16 +81,32 @@ public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
             }
 
             ScreenInfo.Of(_host).SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             _host.RunFrame(dt);
+            double spent = clock.Elapsed.TotalSeconds - now;
+            Stats?.Add(new FrameStats.Row(_host.Time.FrameCount, spent * 1000.0, SumOfPainters(p => p.LastDrawCalls),
+                SumOfPainters(p => p.LastVertices), GC.GetAllocatedBytesForCurrentThread() - allocated));
             frames++;
             if (_options.ExitAfterFrames > 0 && frames >= _options.ExitAfterFrames) break;
+            if (_options.TargetFps > 0 && 1.0 / _options.TargetFps - spent is > 0 and var wait) RL.WaitTime(wait);
         }
-        if (_options.ScreenshotPath is { } path)
+        int code = 0;
+        if (_options.ScreenshotPath is { } path && !SaveScreenshot(path)) code = 3;
+        if (Stats is not null && _options.FrameStatsPath is { } statsPath)
         {
-            if (!SaveScreenshot(path)) return 3;
+            Console.WriteLine(Stats.Summary());
+            if (Stats.Write(statsPath)) Log.Info($"frame statistics written to {statsPath}");
+            else code = 3;
         }
         _host.NotifyQuit();
-        return 0;
+        return code;
+    }
+
+    private int SumOfPainters(Func<IPaintStats, int> figure)
+    {
+        int sum = 0;
+        foreach (var p in _painters) if (p is IPaintStats s) sum += figure(s);
+        return sum;
     }
 
     /// <summary>Writes the last drawn frame as a PNG; false (logged) on failure.</summary>
@@ -96,8 +116,7 @@ public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var image = RL.LoadImageFromTexture(_target.Texture);
-            RL.ImageFlipVertical(ref image);
+            var image = CaptureImage();
             bool ok = RL.ExportImage(image, path);
             RL.UnloadImage(image);
             if (!ok) Log.Error($"screenshot could not be written to {path}");
@@ -114,8 +133,7 @@ public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
     /// <summary>Frame capture as raw RGBA rows (top row first) for in-game screen captures.</summary>
     public (int width, int height, byte[] rgba) CaptureRgba()
     {
-        var image = RL.LoadImageFromTexture(_target.Texture);
-        RL.ImageFlipVertical(ref image);
+        var image = CaptureImage();
         RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         var bytes = new byte[image.Width * image.Height * 4];
         unsafe { new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes); }
@@ -124,30 +142,44 @@ public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
         return result;
     }
 
-    void IFrameSystem.RunPhase(EngineHost host, FramePhase phase)
+    // The shown frame cannot be read back reliably (covered parts of a window hold no pixels), so a capture
+    // paints the frame's draw list once more into an off-screen target and reads that. The list is the one
+    // the last draw phase painted, so the picture is the finished frame. Captures are rare: the target
+    // lives only for the capture.
+    private Image CaptureImage()
     {
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
-        if (w != Width || h != Height)
+        if (w <= 0 || h <= 0) throw new InvalidOperationException($"the window has no area to capture ({w}x{h})");
+        var target = RL.LoadRenderTexture(w, h);
+        if (target.Id == 0) throw new InvalidOperationException($"no off-screen target of {w}x{h} could be made for the capture");
+        try
         {
-            RL.UnloadRenderTexture(_target);
-            _target = RL.LoadRenderTexture(w, h);
-            Width = w;
-            Height = h;
+            RL.BeginTextureMode(target);
+            PaintFrame(w, h);
+            RL.EndTextureMode();
+            var image = RL.LoadImageFromTexture(target.Texture);
+            RL.ImageFlipVertical(ref image); // render targets are stored bottom row first
+            return image;
         }
-        RL.BeginTextureMode(_target);
+        finally { RL.UnloadRenderTexture(target); }
+    }
+
+    private void PaintFrame(int w, int h)
+    {
         RL.ClearBackground(ClearColor);
         foreach (var p in _painters)
         {
-            try { p.Paint(host, w, h); }
+            try { p.Paint(_host, w, h); }
             catch (Exception ex) { Log.Exception(ex, $"painter {p.GetType().Name} failed: {ex.Message}"); }
         }
-        RL.EndTextureMode();
+    }
 
+    void IFrameSystem.RunPhase(EngineHost host, FramePhase phase)
+    {
+        Width = RL.GetScreenWidth();
+        Height = RL.GetScreenHeight();
         RL.BeginDrawing();
-        RL.ClearBackground(Raylib_cs.Color.Black);
-        // Render targets are stored upside down; a negative source height flips them back.
-        var src = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        RL.DrawTexturePro(_target.Texture, src, new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        PaintFrame(Width, Height);
         RL.EndDrawing();
     }
 
@@ -156,7 +188,6 @@ public sealed class DesktopWindow : IFrameSystem, IScreenCapture, IDisposable
         if (!_open) return;
         _open = false;
         _host.RemoveSystem(FramePhase.Draw, this);
-        RL.UnloadRenderTexture(_target);
         RL.CloseWindow();
     }
 }

@@ -30,7 +30,27 @@ public sealed class Texture
     public int Width { get; private set; }
     public int Height { get; private set; }
     /// <summary>RGBA bytes, top row first. Call <see cref="Apply"/> after writing to them.</summary>
-    public byte[] Pixels { get; private set; }
+    /// <exception cref="InvalidOperationException">The pixels were dropped after upload (the texture is not readable).</exception>
+    public byte[] Pixels
+    {
+        get => _pixels ?? throw new InvalidOperationException(
+            $"{this} keeps no pixels once drawn: set Readable before it is first drawn to read or edit single pixels");
+        private set => _pixels = value;
+    }
+
+    private byte[]? _pixels;
+
+    /// <summary>Keep the CPU copy of the pixels after upload, for code that reads or edits single pixels.</summary>
+    public bool Readable { get; set; }
+
+    /// <summary>False once the pixels were dropped after upload, until the picture is replaced.</summary>
+    public bool HasPixels => _pixels is not null;
+
+    /// <summary>Called by the back end after it uploaded the current pixels: drops them unless <see cref="Readable"/>.</summary>
+    public void ReleasePixels()
+    {
+        if (!Readable) _pixels = null;
+    }
     /// <summary>Moves on every change of pixels or size.</summary>
     public int Version { get; private set; }
     public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
@@ -74,6 +94,7 @@ public sealed class Texture
     public void SetPixels(ReadOnlySpan<Color> colors)
     {
         if (colors.Length != Width * Height) throw new ArgumentException($"expected {Width * Height} colours, got {colors.Length}", nameof(colors));
+        _pixels ??= new byte[Width * Height * 4]; // every pixel is written, so a dropped copy need not come back
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
                 SetPixel(x, y, colors[y * Width + x]);
@@ -103,8 +124,8 @@ public sealed class Texture
 
     public byte[] EncodeToPng() => Png.Encode(Width, Height, Pixels);
 
-    /// <summary>A 1x1 opaque white texture, for untextured fills.</summary>
-    public static Texture White { get; } = new(1, 1, new byte[] { 255, 255, 255, 255 }, "white");
+    /// <summary>A 1x1 opaque white texture, for untextured fills; shared by every host, so it keeps its pixels.</summary>
+    public static Texture White { get; } = new(1, 1, new byte[] { 255, 255, 255, 255 }, "white") { Readable = true };
 
     public override string ToString() => $"Texture '{Name}' {Width}x{Height}";
 }

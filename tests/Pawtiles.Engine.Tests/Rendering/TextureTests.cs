@@ -84,6 +84,33 @@ public class TextureTests
     }
 
     [Fact]
+    public void Uploaded_pixels_are_dropped_unless_readable_and_whole_replacements_still_work()
+    {
+        var lean = Texture.FromColors(2, 1, new[] { Color.Red, Color.Blue }, "lean");
+        int version = lean.Version;
+        lean.ReleasePixels();
+        Assert.False(lean.HasPixels);
+        var error = Assert.Throws<InvalidOperationException>(() => lean.GetPixel(0, 0));
+        Assert.Contains("'lean'", error.Message);
+        Assert.Throws<InvalidOperationException>(() => lean.SetPixel(1, 0, Color.Green));
+        Assert.Throws<InvalidOperationException>(() => lean.EncodeToPng());
+        Assert.Equal(version, lean.Version); // a refused edit publishes nothing
+
+        // Replacing the whole picture brings pixels back for the next upload.
+        lean.SetPixels(new[] { Color.Green, Color.White });
+        lean.Apply();
+        Assert.Equal(Color.Green, lean.GetPixel(0, 0));
+        lean.ReleasePixels();
+        lean.ReplaceWithPng(Png.Encode(1, 1, new byte[] { 0, 0, 255, 255 }));
+        Assert.Equal(Color.Blue, lean.GetPixel(0, 0));
+
+        var readable = Texture.FromColors(1, 1, new[] { Color.Red }, "kept");
+        readable.Readable = true;
+        readable.ReleasePixels();
+        Assert.Equal(Color.Red, readable.GetPixel(0, 0));
+    }
+
+    [Fact]
     public void Pixel_arrays_are_bottom_row_first()
     {
         var t = Texture.FromColors(2, 2, new[] { Color.Red, Color.Green, Color.Blue, Color.White });

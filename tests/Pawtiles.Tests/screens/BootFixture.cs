@@ -6,7 +6,6 @@ using Pawtiles.Engine.Events;
 using Pawtiles.Engine.Input;
 using Pawtiles.Engine.UI;
 using Pawtiles.Testing;
-using Pawtiles.Tests.Security;
 using UI;
 using VemPlugin.Security;
 using VemPlugin.Update;
@@ -33,59 +32,40 @@ internal sealed class RestartingPlatform(FakePlatform inner, EngineHost host) : 
 }
 
 /// <summary>
-/// The game as the desktop composes it, headless: packaged resources, the desktop native host, the recording audio
-/// back end, a plain settings file and the encrypted store in memory, manual input, and the boot scene "Menu".
+/// The game as the desktop composes it, headless: the composition with the boot scene "Menu" (which builds the
+/// stacks and chooses the language), the desktop native host, the recording audio back end, a plain settings file,
+/// the encrypted store in memory and manual input.
 /// </summary>
 internal sealed class BootFixture : IDisposable
 {
-    private readonly IPlainPrefs? _previousStore;
-    private readonly VemPlugin.Localization.LanguageEnum _previousLanguage = VemPlugin.Localization.Localization.Language;
-    private readonly System.Globalization.CultureInfo _previousCulture = System.Globalization.CultureInfo.CurrentCulture;
-
     public BootFixture(string? gameService = null, string device = "en-US", string? languageFile = null, string? storedLang = null,
         Func<DesktopNativeHost, INativeHost>? wrapNative = null)
     {
-        try { _previousStore = PlayerPrefsAES.Store; } catch (InvalidOperationException) { }
-        ResManager.DataFolder = Data;
-        PlayerPrefsAES.Store = Prefs;
-        // The text dictionary is one per process: an earlier test's host may have left its texts.
-        VemLocalization.LocalizedDict.UnLoad();
+        G = new GameTestHost(o => o with { UiRoot = false, StartLanguage = false, Audio = Audio });
+        Directory.CreateDirectory(G.Options.StreamingAssetsPath!);
+        if (languageFile is not null) File.WriteAllText(Path.Combine(G.Options.StreamingAssetsPath!, "language.txt"), languageFile);
         if (storedLang is not null) PlayerPrefsAES.SetString("lang", storedLang);
-        H = new TestHost();
-        MainThreadDispatcher.Install(Host);
-        var streaming = Path.Combine(Data, "StreamingAssets");
-        Directory.CreateDirectory(streaming);
-        if (languageFile is not null) File.WriteAllText(Path.Combine(streaming, "language.txt"), languageFile);
-        ResourceSystem.Install(Host, Path.Combine(AppContext.BaseDirectory, "Resources"), streaming);
-        AudioSystem.Install(Host, Audio);
-        Settings = new PlainSettings(Path.Combine(Data, PlainSettings.DefaultFileName));
-        Settings.Attach(Host);
-        Host.SetService(Settings);
+        Settings = Host.RequireService<PlainSettings>();
         Fake = new FakePlatform { DeviceLanguage = device };
         Platform = new RestartingPlatform(Fake, Host);
         Host.SetService<IPlatform>(Platform);
         Host.SetService(new ServiceAddresses(gameService));
         ScreenInfo.Of(Host).SetSize(1080, 1920);
-        Input = ManualInputSource.Install(Host);
-        EventSystem.Of(Host);
         Native = new DesktopNativeHost(Host, Fake, Data);
         Host.SetService<INativeHost>(wrapNative?.Invoke(Native) ?? Native);
-        UpdateManager.DownloadDirChanged = () => ResManager.Ins.ReadDownloadDir();
-        UITemplates.Register(Host);
-        HomeTemplates.Register(Host);
         MenuScene.Register(Host);
     }
 
-    public string Data { get; } = Directory.CreateTempSubdirectory("pawtiles-boot-").FullName;
-    public TestHost H { get; }
-    public EngineHost Host => H.Host;
-    public CaptureLogSink Log => H.Log;
-    public MemoryPlainPrefs Prefs { get; } = new();
+    public GameTestHost G { get; }
+    public string Data => G.DataFolder;
+    public TestHost H => G.T;
+    public EngineHost Host => G.Host;
+    public CaptureLogSink Log => G.Log;
     public PlainSettings Settings { get; }
     public NullAudioBackend Audio { get; } = new();
     public FakePlatform Fake { get; }
     public RestartingPlatform Platform { get; }
-    public ManualInputSource Input { get; }
+    public ManualInputSource Input => G.Input;
     public DesktopNativeHost Native { get; }
 
     /// <summary>Loads the boot scene and steps until the home screen is shown.</summary>
@@ -140,15 +120,5 @@ internal sealed class BootFixture : IDisposable
         return t.GameObject;
     }
 
-    public void Dispose()
-    {
-        H.Dispose();
-        // The language and the texts are one per process for now: the next test starts from what this one found.
-        VemPlugin.Localization.Localization.Language = _previousLanguage;
-        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.CurrentUICulture = _previousCulture;
-        VemLocalization.LocalizedDict.UnLoad();
-        PlayerPrefsAES.Store = _previousStore!;
-        ResManager.DataFolder = null;
-        try { Directory.Delete(Data, true); } catch (IOException) { }
-    }
+    public void Dispose() => G.Dispose();
 }

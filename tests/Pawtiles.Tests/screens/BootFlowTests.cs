@@ -78,7 +78,6 @@ internal sealed class UpdateService : IDisposable
     public void Dispose() => _server.Dispose();
 }
 
-[Collection(ClientStatics.Name)]
 public sealed class BootFlowTests
 {
     private const string SettingsKey = "MainBoard_RightCenter_Setting_SettingBtn_Label";

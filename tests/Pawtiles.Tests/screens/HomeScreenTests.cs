@@ -9,7 +9,6 @@ using VemPlugin.Data.Json;
 
 namespace Pawtiles.Tests.Screens;
 
-[Collection(ClientStatics.Name)]
 public sealed class HomeScreenTests : IDisposable
 {
     private readonly BootFixture _f = new();

@@ -39,7 +39,6 @@ internal sealed class SnsAnswers(DesktopNativeHost inner) : INativeHost
     }
 }
 
-[Collection(ClientStatics.Name)]
 public sealed class SettingsTests
 {
     private const string SettingsKey = "MainBoard_RightCenter_Setting_SettingBtn_Label";

@@ -21,14 +21,9 @@ public sealed class NativeBackPress : Component
     public static void UsePress(EngineHost host) => State(host).Used = true;
 
     /// <summary>Whether the back-key press under way has been used already.</summary>
-    public static bool PressUsed(EngineHost host) => host.GetService<PressState>()?.Used == true;
+    public static bool PressUsed(EngineHost host) => host.Instances.Get<PressState>()?.Used == true;
 
-    private static PressState State(EngineHost host)
-    {
-        var s = host.GetService<PressState>();
-        if (s is null) host.SetService(s = new PressState());
-        return s;
-    }
+    private static PressState State(EngineHost host) => host.Instances.GetOrAdd<PressState>();
 
     // Late, so a host overlay that closed on this release in its Update has said so.
     protected override void LateUpdate()

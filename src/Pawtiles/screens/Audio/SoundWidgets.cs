@@ -24,17 +24,17 @@ public sealed class VoiceControl : Component
     }
 }
 
-/// <summary>Plays the new-day track (6) when its object starts.</summary>
-public sealed class NewDayMusic : Component
+/// <summary>Plays the new-day track (6) when its object starts; when it goes, the room's music plays again.</summary>
+public sealed partial class NewDayMusic : Component
 {
     public const int Track = 6;
 
-    /// <summary>What plays when the object goes: the live room scene's music, once the room scene exists.</summary>
-    public static Action? RoomMusic { get; set; }
-
     protected override void Start() => AudioManager.Ins?.PlayMusic(Track);
 
-    protected override void OnDestroy() => RoomMusic?.Invoke();
+    protected override void OnDestroy() => PlayRoomMusic();
+
+    /// <summary>The live room scene's music (the room scene's own part of this class).</summary>
+    partial void PlayRoomMusic();
 }
 
 /// <summary>Plays an effect each time its object is enabled, optionally silencing the other effects first.</summary>

@@ -39,14 +39,8 @@ public sealed class MainBoard : SingleUiBehaviour<MainBoard>
     /// <summary>The home screen's window group on the menu stack, so other windows can return to it in one step.</summary>
     public static UIGroup? Group
     {
-        get => EngineHost.Current?.GetService<GroupSlot>()?.Group;
-        set
-        {
-            var host = EngineHost.Current ?? throw new InvalidOperationException("MainBoard needs a running engine host");
-            var slot = host.GetService<GroupSlot>();
-            if (slot is null) host.SetService(slot = new GroupSlot());
-            slot.Group = value;
-        }
+        get => EngineHost.Current?.Instances.Get<GroupSlot>()?.Group;
+        set => EngineHost.RequireCurrent(nameof(MainBoard)).Instances.GetOrAdd<GroupSlot>().Group = value;
     }
 
     /// <summary>Covers the menu stack with the home screen (keeping what lies below) and remembers its group.</summary>

@@ -10,7 +10,7 @@ using VemPlugin.Update;
 namespace UI;
 
 /// <summary>The menu stack whose start-up ran last on a host (it owns the loaded texts).</summary>
-internal sealed record ModMenuStarted(ModMenu Stack);
+internal sealed class ModMenuStarted { public ModMenu? Stack; }
 
 /// <summary>
 /// The game's start-up, run each time the boot scene starts: the language and its texts, the client, the update
@@ -32,16 +32,7 @@ public partial class ModMenu : IUpdateListener
         public bool TablesWarned;
     }
 
-    private static RunState Run
-    {
-        get
-        {
-            var host = EngineHost.Current ?? throw new InvalidOperationException("ModMenu needs a running engine host");
-            var state = host.GetService<RunState>();
-            if (state is null) host.SetService(state = new RunState());
-            return state;
-        }
-    }
+    private static RunState Run => EngineHost.RequireCurrent(nameof(ModMenu)).Instances.GetOrAdd<RunState>();
 
     /// <summary>Unix seconds of the last passed update check in this run; 0 until one has passed.</summary>
     public static long passUpdateTime
@@ -59,7 +50,7 @@ public partial class ModMenu : IUpdateListener
     protected override void Start()
     {
         if (!bootScene) return;
-        Host.SetService(new ModMenuStarted(this));
+        Host.Instances.GetOrAdd<ModMenuStarted>().Stack = this;
         StartUp();
     }
 

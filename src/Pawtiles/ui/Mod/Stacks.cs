@@ -25,7 +25,7 @@ public partial class ModMenu : UIMod<ModMenu>
     {
         base.OnDestroy();
         if (ReferenceEquals(Timer.DialogShowProbe, _probe)) Timer.DialogShowProbe = null;
-        if (bootScene && (Host.GetService<ModMenuStarted>() is not { } started || ReferenceEquals(started.Stack, this))) VemLocalization.LocalizedDict.UnLoad();
+        if (bootScene && (Host.Instances.Get<ModMenuStarted>()?.Stack is not { } started || ReferenceEquals(started, this))) VemLocalization.LocalizedDict.UnLoad();
     }
 }
 
