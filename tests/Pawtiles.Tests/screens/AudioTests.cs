@@ -117,6 +117,15 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void The_new_day_music_is_track_6_on_the_looping_channel()
+    {
+        _f.Manager();
+        _f.H.Make("NewDay").AddComponent<NewDayMusic>();
+        _f.H.Frame();
+        Assert.Equal(("Audio/Bg/Music_6", true), (_f.Backend.Played.Single().Clip, _f.Backend.Played.Single().Loop));
+    }
+
+    [Fact]
     public void A_voice_line_pauses_the_music_while_it_lives()
     {
         var audio = _f.Manager();
