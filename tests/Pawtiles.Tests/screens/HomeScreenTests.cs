@@ -93,6 +93,8 @@ public sealed class HomeScreenTests : IDisposable
         _f.H.Frame();
         _f.Click(BootFixture.Find(_f.TopWindow!, "Panel/CloseBtn").Transform);
         Assert.Same(MainBoard.Group, ModMenu.Ins!.TopGroup);
+        // the composed game decodes its sounds: the click was heard on the effects channel
+        Assert.Contains(_f.Audio.Played, p => p.Clip == "Audio/click");
 
         // two dialogs: one press closes the top one and asks nothing
         SettingDialog.Show();

@@ -70,6 +70,8 @@ public static class GameComposition
         var resources = ResourceSystem.Install(host, options.ResourcesRoot, options.StreamingAssetsPath);
         RenderingDecoders.Register(resources.Decoders);
         AtlasFile.Register(resources.Decoders);
+        // The audio was installed before the resources, so its clip decoder is added here.
+        AudioSystem.For(host).RegisterClipDecoder(resources.Decoders);
         var settings = options.Settings ?? new PlainSettings(Path.Combine(options.DataFolder, PlainSettings.DefaultFileName));
         if (host.GetService<PlainSettings>() is null)
         {

@@ -34,12 +34,13 @@ public static class HomeParts
     public static Button Button(RectTransform rt, string? picture, Action onClick, Color? tint = null)
     {
         var face = UiParts.Picture(rt, picture, tint);
+        // The sound first: a click that closes the window leaves the later components unasked.
+        rt.GameObject.AddComponent<AutoAudioBtn>();
         var button = rt.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.ScaleTarget = rt;
         button.PressedScale = 0.93f;
         button.OnClick.AddListener(onClick);
-        rt.GameObject.AddComponent<AutoAudioBtn>();
         return button;
     }
 
@@ -64,8 +65,8 @@ public static class HomeParts
         KeyText(UiParts.Rect(host, "Label", ribbon, new Vector2(440, 80), new Vector2(0, 8)), titleKey, 56, Color.White);
         var close = UiParts.Rect(host, "CloseBtn", panel, new Vector2(110, 110), new Vector2(size.X / 2 - 30, size.Y / 2 - 30));
         UiParts.Picture(close, "Art/UI/button_close");
-        close.GameObject.AddComponent<MenuBackBtn>();
         close.GameObject.AddComponent<AutoAudioBtn>();
+        close.GameObject.AddComponent<MenuBackBtn>();
         return panel;
     }
 }

@@ -143,8 +143,8 @@ public static class HomeTemplates
         tip.tips = tips.ToArray();
         var back = UiParts.Rect(host, "BackBtn", root, new Vector2(150, 150), new Vector2(0, -700));
         UiParts.Picture(back, "Art/Home/back_arrow");
-        back.GameObject.AddComponent<MenuBackBtn>();
         back.GameObject.AddComponent<AutoAudioBtn>();
+        back.GameObject.AddComponent<MenuBackBtn>();
         return root.GameObject;
     }
 

@@ -46,8 +46,8 @@ public static class SettingsTemplates
         {
             var btn = UiParts.Rect(host, "SNS_" + (SNSType)i, sns, new Vector2(130, 130), new Vector2(60 + i * 170, 0));
             UiParts.Picture(btn, $"Art/Settings/sns_{i + 1}");
-            btn.GameObject.AddComponent<SNSButton>().type = (SNSType)i;
             btn.GameObject.AddComponent<AutoAudioBtn>();
+            btn.GameObject.AddComponent<SNSButton>().type = (SNSType)i;
         }
         return root.GameObject;
     }
@@ -67,13 +67,13 @@ public static class SettingsTemplates
         UiParts.Picture(off, "Art/Settings/toggle_off").RaycastTarget = false;
         UiParts.Picture(UiParts.Rect(host, "Icon", off, new Vector2(90, 90), new Vector2(-56, 0)), $"Art/Settings/{icon}_off").RaycastTarget = false;
         off.GameObject.SetActive(false);
+        rt.GameObject.AddComponent<AutoAudioBtn>();
         var toggle = rt.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = hit;
         toggle.SetIsOnWithoutNotify(true);
         var st = rt.GameObject.AddComponent<SettingToggle>();
         st.onNode = on.GameObject;
         st.offNode = off.GameObject;
-        rt.GameObject.AddComponent<AutoAudioBtn>();
         return toggle;
     }
 
@@ -89,8 +89,8 @@ public static class SettingsTemplates
             var item = UiParts.Rect(host, "Lang_" + lang, panel, new Vector2(580, 150), new Vector2(0, 200 - i * 190));
             UiParts.Picture(item, "Art/Settings/lang_item");
             KeyText(UiParts.Rect(host, "Label", item, new Vector2(460, 90)), key, 54, Brown);
-            item.GameObject.AddComponent<LangItem>().lang = lang;
             item.GameObject.AddComponent<AutoAudioBtn>();
+            item.GameObject.AddComponent<LangItem>().lang = lang;
         }
         return root.GameObject;
     }
