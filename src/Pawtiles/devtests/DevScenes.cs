@@ -15,5 +15,6 @@ public static class DevScenes
         FocusSample.Register(host);
         PuzzleSample.Register(host);
         NativeHostSample.Register(host);
+        HomeLayoutSample.Register(host);
     }
 }
