@@ -19,6 +19,7 @@ public static class Program
         ["pictures"] = PictureBench.Run,
         ["puzzle-load"] = PuzzleLoadBench.Run,
         ["client"] = ClientBench.Run,
+        ["boot"] = BootBench.Run,
     };
 
     public static int Main(string[] args)
