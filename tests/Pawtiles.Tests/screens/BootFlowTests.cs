@@ -167,6 +167,18 @@ public sealed class BootFlowTests
     }
 
     [Fact]
+    public void A_client_start_up_that_never_ends_names_the_module_it_waits_for_once()
+    {
+        using var f = new BootFixture(wrapNative: _ => new ScriptedNativeHost { HoldInit = true });
+        f.Host.Scenes.Load(MenuScene.SceneName);
+        f.H.Frames(60 * 9);
+        Assert.DoesNotContain(f.Log.Entries, e => e.Message.Contains("still waiting"));
+        f.H.Frames(60 * 20);
+        Assert.Single(f.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("still waiting for the module NativeModule"));
+        Assert.Null(f.Board);
+    }
+
+    [Fact]
     public void A_patch_found_is_downloaded_and_the_passed_check_after_it_restarts_into_the_patched_game()
     {
         using var service = new UpdateService();

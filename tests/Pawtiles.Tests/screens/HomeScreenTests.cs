@@ -144,6 +144,23 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_move_point_flies_from_the_counter_to_its_target()
+    {
+        _f.H.Frames(40);
+        var panel = _board.GetComponentInChildren<TopPanel>()!;
+        var target = BootFixture.Find(_board.GameObject, "LevelBtn").Transform;
+        bool done = false;
+        panel.MovePointFlyTo(target, _board.Transform, () => done = true, 0.5f);
+        var copy = _board.Transform.GetChild(_board.Transform.ChildCount - 1);
+        Assert.Equal(panel.movePoint.LocalScale.X * 1.5f, copy.LocalScale.X, 3);
+        _f.H.Frames(32);
+        Assert.True(done);
+        Assert.Equal(target.Position.X, copy.Position.X, 2);
+        Assert.Equal(target.Position.Y, copy.Position.Y, 2);
+        Assert.Equal(target.LocalScale.X, copy.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void The_letters_first_click_completes_its_text_and_the_next_one_fades_it_out()
     {
         ModMenu.Ins!.Overlay([GameOrigin.Path]);

@@ -80,9 +80,9 @@ public static class HomeTemplates
 
         var level = UiParts.Rect(host, "LevelBtn", root, new Vector2(460, 230), new Vector2(0, -700));
         var normal = UiParts.Stretched(host, "NormalBg", level);
-        Button(normal, "Art/Home/level_normal", static () => { });
+        Button(normal, "Art/Home/level_normal", board.OnLevelClick);
         var hard = UiParts.Stretched(host, "HardBg", level);
-        Button(hard, "Art/Home/level_hard", static () => { });
+        Button(hard, "Art/Home/level_hard", board.OnLevelClick);
         hard.GameObject.SetActive(false);
         KeyText(UiParts.Rect(host, "Label", level, new Vector2(300, 64), new Vector2(0, 52)), LevelLabelKey, 50, Color.White);
         var number = FitText(UiParts.Rect(host, "LevelText", level, new Vector2(300, 110), new Vector2(0, -28)), 96, Color.White);

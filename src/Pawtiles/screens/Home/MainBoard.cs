@@ -9,7 +9,7 @@ namespace UI;
 /// The home screen: the level button, the counters and the ring of buttons into the game. It sits at the bottom
 /// of the menu stack and slides its edge buttons out while a dialog is overlaid on it.
 /// </summary>
-public sealed class MainBoard : SingleUiBehaviour<MainBoard>
+public sealed partial class MainBoard : SingleUiBehaviour<MainBoard>
 {
     public const string Path = "UI/MainBoard";
     public const float TopShift = 370f, LeftShift = 1000f, RightShift = 400f;
@@ -86,6 +86,16 @@ public sealed class MainBoard : SingleUiBehaviour<MainBoard>
         if (duration <= 0f) t.LocalPosition = end;
         else t.LocalMoveTo(end, duration).SetEase(Ease.OutCubic);
     }
+
+    /// <summary>The level button: past the last level the last-level dialog, else the level start (both windows of the level flow).</summary>
+    public void OnLevelClick()
+    {
+        if (Services.Common.CheckMaxLevel()) OpenLevelOverDialog();
+        else OpenLevelStart();
+    }
+
+    partial void OpenLevelOverDialog();
+    partial void OpenLevelStart();
 
     public void OnSettingClick() => SettingDialog.Show();
 
