@@ -18,6 +18,7 @@ public static class Program
         ["offer"] = UpdateOfferBench.Run,
         ["pictures"] = PictureBench.Run,
         ["puzzle-load"] = PuzzleLoadBench.Run,
+        ["saves"] = SavesBench.Run,
         ["client"] = ClientBench.Run,
         ["boot"] = BootBench.Run,
     };

@@ -20,6 +20,7 @@ BoardArt.Pieces(reg);
 ItemArt.All(reg);
 EffectArt.All(reg);
 UiArt.All(reg);
+ItemUiArt.All(reg);
 TutorialArt.All(reg);
 DesktopArt.All(reg);
 HomeArt.All(reg);

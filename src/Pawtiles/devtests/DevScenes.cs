@@ -14,6 +14,7 @@ public static class DevScenes
         FitSample.Register(host);
         FocusSample.Register(host);
         PuzzleSample.Register(host);
+        ItemsSample.Register(host);
         NativeHostSample.Register(host);
         HomeLayoutSample.Register(host);
     }

@@ -84,6 +84,7 @@ public static class GameComposition
 
         // 3. Templates, each subsystem its own.
         UI.UITemplates.Register(resources.Templates);
+        UI.ItemWidgets.Register(resources.Templates);
         Game.PuzzleTemplates.Register(host);
         UI.HomeTemplates.Register(resources.Templates);
 

@@ -24,6 +24,9 @@ public static class PlayerPrefsAES
 
     public static readonly HostSetting<IPlainPrefs?> StoreSetting = new("PlayerPrefsAES.Store", static () => null);
 
+    /// <summary>Whether the current host has a plain settings store.</summary>
+    public static bool HasStore => StoreSetting.Value is not null;
+
     /// <summary>The name under which <paramref name="key"/> is kept in the plain store.</summary>
     public static string HashedKey(string key) => MD5Util.GetMD5(key);
 
@@ -47,6 +50,9 @@ public static class PlayerPrefsAES
         if (!AESUtil.IsWholeBlocks(raw.Length)) return Damaged(key, "not whole cipher blocks", opt);
         return Encoding.UTF8.GetString(AESUtil.DecryptZeroPadded(raw, cipherKey, iv));
     }
+
+    /// <summary>Writes the store to disk now, for records that must not wait for the end of the frame.</summary>
+    public static void Flush() => Store.Flush();
 
     public static void SetInt(string key, int value) => SetString(key, NumberText.Format(value));
     public static int GetInt(string key, int opt) => GetString(key) is { } s && NumberText.TryParse(s, out int v) ? v : opt;

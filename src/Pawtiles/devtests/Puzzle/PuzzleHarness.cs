@@ -22,6 +22,8 @@ public sealed class PuzzleHarness : IDisposable
     {
         Host = new EngineHost(new EngineHostOptions { RandomSeed = seed, LogSink = log });
         if (dataFolder is not null) ResManager.DataFolder = dataFolder;
+        // The level reads the wallet (its hard form); without a data folder the meta game keeps its state in memory.
+        if (!VemPlugin.Security.PlayerPrefsAES.HasStore) VemPlugin.Security.PlayerPrefsAES.Store = new VemPlugin.Security.InMemoryPlainPrefs();
         Resources = ResourceSystem.Install(Host, resourcesRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"));
         RenderingDecoders.Register(Resources.Decoders);
         before?.Invoke(Resources.Templates);

@@ -120,8 +120,7 @@ public static class HomeTemplates
             var amount = counter.GameObject.AddComponent<ItemAmount>();
             amount.itemType = type;
             amount.amountText = FitText(UiParts.Rect(host, "Amount", counter, new Vector2(150, 64), new Vector2(5, 0)), 50, Color.White);
-            Action add = type == ItemType.MovePoint ? MovePointTip.Show : amount.OnAddClick;
-            Button(UiParts.Rect(host, "AddBtn", counter, new Vector2(76, 76), new Vector2(126, 0)), "Art/Home/counter_add", add);
+            Button(UiParts.Rect(host, "AddBtn", counter, new Vector2(76, 76), new Vector2(126, 0)), "Art/Home/counter_add", amount.OnAddClick);
             if (type == ItemType.MovePoint) panel.movePoint = iconRt;
         }
         return root.GameObject;

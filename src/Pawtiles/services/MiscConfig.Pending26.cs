@@ -1,6 +1,0 @@
-namespace UI;
-
-public static class MiscConfig
-{
-    public static void Load() { }
-}
