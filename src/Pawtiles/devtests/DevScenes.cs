@@ -17,5 +17,6 @@ public static class DevScenes
         ItemsSample.Register(host);
         NativeHostSample.Register(host);
         HomeLayoutSample.Register(host);
+        AccountSample.Register(host);
     }
 }

@@ -10,7 +10,7 @@ namespace UI;
 /// Slot order of the whole registry (later services take their slot): Ad, Today, OnlineBox, SavingPot, Sign,
 /// Common, Strength, Mail, House, Cat, LuckyDraw, Friend, Passport, Task, Achievement, Activity, Plot.
 /// </summary>
-public static class Services
+public static partial class Services
 {
     public const string HostObjectName = "Services[auto]";
     public const float SaveInterval = 60f;
@@ -23,6 +23,7 @@ public static class Services
         public TodayService? Today;
         public CommonService? Common;
         public CatService? Cat;
+        public TaskService? Task;
     }
 
     private static Registry State => EngineHost.RequireCurrent(nameof(Services)).Instances.GetOrAdd<Registry>();
@@ -35,6 +36,9 @@ public static class Services
 
     /// <summary>The cats' buffs (slot 10, completed with the cats).</summary>
     public static CatService Cat => State.Cat ??= new CatService();
+
+    /// <summary>The daily tasks (completed with the level flow; until then steps are counted in memory).</summary>
+    public static TaskService Task => State.Task ??= new TaskService();
 
     /// <summary>The services that the registry saves, in slot order.</summary>
     public static IReadOnlyList<IService> ServiceList => Initialised().ServiceList;

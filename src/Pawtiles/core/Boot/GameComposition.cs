@@ -87,6 +87,8 @@ public static class GameComposition
         UI.ItemWidgets.Register(resources.Templates);
         Game.PuzzleTemplates.Register(host);
         UI.HomeTemplates.Register(resources.Templates);
+        UI.GameBoard.Register(host);
+        GameClient.ClientTemplates.Register(resources.Templates);
 
         // 4. The UI root.
         if (options.UiRoot) UI.UiRoot.Build(host);
