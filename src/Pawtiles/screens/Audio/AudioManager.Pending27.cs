@@ -1,7 +1,0 @@
-namespace UI;
-
-public partial class AudioManager : Singleton<AudioManager>
-{
-    public void PauseMusic() { }
-    public void UnPauseMusic() { }
-}
