@@ -139,12 +139,16 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.IsType<Pawtiles.Desktop.Native.DesktopNativeViews.AdOverlay>(_f.Desktop!.Views.Top);
 
     [Fact]
-    public void A_completed_video_runs_the_reward_once_at_the_end_of_its_frame_and_a_second_tap_is_not_ready()
+    public void A_completed_video_runs_the_reward_once_at_the_end_of_its_frame_after_the_music_resumed_and_a_second_tap_is_not_ready()
     {
+        var music = AudioManager.Create(_f.Host);
+        music.PlayMusic(1);
         int started = 0, rewards = 0, rewardFrame = -1;
-        global::UI.Services.Ad.ShowVideo(() => { rewards++; rewardFrame = _f.Host.Time.FrameCount; }, () => started++);
+        bool? playingAtReward = null;
+        global::UI.Services.Ad.ShowVideo(() => { rewards++; rewardFrame = _f.Host.Time.FrameCount; playingAtReward = music.musicPlayer.Source.IsPlaying; }, () => started++);
         _f.T.Frame();
         Assert.Equal(1, started);
+        Assert.True(music.musicPlayer.Source.IsPaused);
         global::UI.Services.Ad.ShowVideo(() => rewards++, null);
         Assert.Equal("Video_Not_Ready", _f.Toast);
 
@@ -152,6 +156,7 @@ public sealed class RewardedVideoTests : IDisposable
         _f.T.Until("the advert finished", () => { if (!_f.Desktop!.Views.AdShowing && finishFrame < 0) finishFrame = _f.Host.Time.FrameCount; return rewards > 0; }, 400);
         _f.T.Frames(3);
         Assert.Equal(1, rewards);
+        Assert.True(playingAtReward);
         Assert.True(rewardFrame - finishFrame <= 1, $"the reward came {rewardFrame - finishFrame} frames after the overlay closed");
     }
 
