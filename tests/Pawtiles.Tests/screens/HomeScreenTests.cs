@@ -214,6 +214,7 @@ public sealed class HomeScreenTests : IDisposable
             if (i > 0) Assert.True(slots[i - 1].XMax <= slots[i].X, $"slots {i - 1} and {i} overlap");
         }
         var home = ((RectTransform)panel.Transform).WorldRect;
+        Assert.InRange(screen.YMax - home.YMax, 0f, 0.02f * screen.Height); // along the top edge
 
         global::UI.Services.Strength.UseStrengthOnce(_ => { });
         _f.Click(BootFixture.Find(panel, "StrengthItem").Transform);
