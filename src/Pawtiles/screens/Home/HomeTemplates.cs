@@ -58,6 +58,9 @@ public static class HomeTemplates
 
         var top = BuildTopPanel(host);
         top.Transform.SetParent(root, false);
+        // Centre-anchored like the rest of the board: the slide keeps the rest position it first sees, and an
+        // edge anchor moves with the canvas size, which is not known yet when the board opens with its scene.
+        ((RectTransform)top.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(1080, 170), new Vector2(0, 850));
         top.SetActive(true);
         var topRow = UiParts.Rect(host, "TopRow", root, new Vector2(1080, 220), new Vector2(0, 640));
         var left = UiParts.Rect(host, "LeftColumn", root, new Vector2(200, 1400), new Vector2(-440, -60));
