@@ -7,20 +7,31 @@ namespace Pawtiles.Testing;
 /// <summary>An HTTP server on 127.0.0.1 at a free port; the handler answers every request.</summary>
 public sealed class LoopbackServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly Func<HttpListenerContext, Task> _handle;
     private readonly CancellationTokenSource _stop = new();
 
     public LoopbackServer(Func<HttpListenerContext, Task> handle)
     {
         _handle = handle;
+        // The listener cannot bind port 0, so a free port is picked first; another test (or an outgoing connection)
+        // may take it before the listener binds it. A listener whose start failed is closed for good: each attempt
+        // takes a new one.
         for (int attempt = 0; ; attempt++)
         {
             Port = FreePort();
-            _listener.Prefixes.Clear();
-            _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-            try { _listener.Start(); break; }
-            catch (HttpListenerException) when (attempt < 5) { } // the port was taken in between
+            var listener = new HttpListener();
+            listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+            try
+            {
+                listener.Start();
+                _listener = listener;
+                break;
+            }
+            catch (Exception) when (attempt < 50)
+            {
+                try { listener.Close(); } catch (Exception) { }
+            }
         }
         _ = Task.Run(Loop);
     }
