@@ -82,3 +82,22 @@ public sealed class LoopbackServer : IDisposable
         try { _listener.Stop(); _listener.Close(); } catch (Exception) { }
     }
 }
+
+/// <summary>
+/// A loopback port held bound but not listening: connections to it are refused at once, and no other test can start
+/// a server on it while it is held (a port that was merely free a moment ago can be).
+/// </summary>
+public sealed class RefusedPort : IDisposable
+{
+    private readonly Socket _socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+
+    public RefusedPort()
+    {
+        _socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        Port = ((IPEndPoint)_socket.LocalEndPoint!).Port;
+    }
+
+    public int Port { get; }
+
+    public void Dispose() => _socket.Dispose();
+}

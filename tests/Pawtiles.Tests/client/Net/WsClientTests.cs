@@ -180,8 +180,9 @@ public class WsClientTests
     [Fact]
     public void Failed_connections_retry_every_second_for_30_tries_then_every_30_seconds()
     {
+        using var closed = new RefusedPort();
         using var f = new WsFixture(withPeer: false);
-        f.Ws.URL = $"ws://127.0.0.1:{LoopbackServer.FreePort()}/ws";
+        f.Ws.URL = $"ws://127.0.0.1:{closed.Port}/ws";
         f.Ws.AutoReconnect = true;
         f.Ws.WriteLog = true;
         f.Ws.Connect();
