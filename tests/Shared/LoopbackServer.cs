@@ -4,16 +4,28 @@ using System.Net.Sockets;
 
 namespace Pawtiles.Testing;
 
-/// <summary>An HTTP server on 127.0.0.1 at a free port; the handler answers every request.</summary>
+/// <summary>
+/// An HTTP server on 127.0.0.1 at a free port; the handler answers every request. It has a budget: after
+/// <see cref="MaxRequests"/> requests, or <see cref="MaxTime"/> after it started, it stops by itself (later
+/// requests find no server), so a test that goes wrong cannot keep it serving.
+/// </summary>
 public sealed class LoopbackServer : IDisposable
 {
+    public const int DefaultMaxRequests = 10_000;
+    public static readonly TimeSpan DefaultMaxTime = TimeSpan.FromSeconds(60);
+
     private readonly HttpListener _listener = new();
     private readonly Func<HttpListenerContext, Task> _handle;
     private readonly CancellationTokenSource _stop = new();
+    private int _requests;
 
-    public LoopbackServer(Func<HttpListenerContext, Task> handle)
+    public LoopbackServer(Func<HttpListenerContext, Task> handle) : this(handle, DefaultMaxRequests, DefaultMaxTime) { }
+
+    public LoopbackServer(Func<HttpListenerContext, Task> handle, int maxRequests, TimeSpan maxTime)
     {
         _handle = handle;
+        MaxRequests = maxRequests;
+        MaxTime = maxTime;
         for (int attempt = 0; ; attempt++)
         {
             Port = FreePort();
@@ -22,8 +34,17 @@ public sealed class LoopbackServer : IDisposable
             try { _listener.Start(); break; }
             catch (HttpListenerException) when (attempt < 5) { } // the port was taken in between
         }
+        _stop.CancelAfter(maxTime);
+        _stop.Token.Register(StopListening);
         _ = Task.Run(Loop);
     }
+
+    public int MaxRequests { get; }
+    public TimeSpan MaxTime { get; }
+    /// <summary>Requests taken so far (within the budget).</summary>
+    public int Requests => Volatile.Read(ref _requests);
+    /// <summary>True once the budget is spent or the server was disposed.</summary>
+    public bool Stopped => _stop.IsCancellationRequested;
 
     public int Port { get; private set; }
     public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
@@ -57,12 +78,20 @@ public sealed class LoopbackServer : IDisposable
             HttpListenerContext ctx;
             try { ctx = await _listener.GetContextAsync(); }
             catch (Exception) { return; }
+            bool last = Interlocked.Increment(ref _requests) >= MaxRequests;
             _ = Task.Run(async () =>
             {
                 try { await _handle(ctx); }
                 catch (Exception) { try { ctx.Response.Abort(); } catch (Exception) { } }
+                finally { if (last) _stop.Cancel(); } // the last request of the budget is still answered
             });
+            if (last) return;
         }
+    }
+
+    private void StopListening()
+    {
+        try { _listener.Stop(); } catch (Exception) { }
     }
 
     public void Dispose()

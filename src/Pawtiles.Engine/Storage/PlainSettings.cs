@@ -59,7 +59,7 @@ public sealed class PlainSettings : IFrameSystem
     public void Attach(EngineHost host)
     {
         host.Paused += paused => { if (paused) Flush(); };
-        host.Quitting += Flush;
+        host.Quitting += () => Flush();
         host.AddSystem(FramePhase.EndOfFrame, this);
     }
 
@@ -142,18 +142,23 @@ public sealed class PlainSettings : IFrameSystem
         return defaultValue;
     }
 
-    /// <summary>Writes the store now if it changed since it was read or last saved. A failure is logged and the changes are kept.</summary>
-    public void Flush()
+    /// <summary>
+    /// Writes the store now if it changed since it was read or last saved. True when the file holds every change
+    /// (also when there was nothing to write); false when the write failed, which is logged, and the changes are kept.
+    /// </summary>
+    public bool Flush()
     {
-        if (!_dirty) return;
+        if (!_dirty) return true;
         try
         {
             AtomicFile.WriteAllBytes(FilePath, Serialize());
             _dirty = false;
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Exception(ex, $"Saving the settings to '{FilePath}' failed: {ex.Message}");
+            return false;
         }
     }
 

@@ -12,4 +12,6 @@ public sealed class EnginePlainPrefs : IPlainPrefs
     public string GetString(string key, string defaultValue = "") => _settings.GetString(key, defaultValue);
 
     public void SetString(string key, string value) => _settings.SetString(key, value);
+
+    public bool Flush() => _settings.Flush();
 }

@@ -1,0 +1,6 @@
+namespace VemLocalization;
+
+public static partial class LString
+{
+    public const string GAMECLIENT_OFFLINE = "GAMECLIENT_OFFLINE";
+}
