@@ -35,6 +35,8 @@ internal sealed class GameCenterFixture : IDisposable
         Settings = new PlainSettings(Path.Combine(F.Data, PlainSettings.DefaultFileName));
         Host.SetService(Settings);
         GC.RequestTimeoutSeconds = 2;
+        // Tests start uploads themselves; a test of the component's own uploads makes the network reachable.
+        F.Platform.InternetReachability = NetworkReachability.NotReachable;
     }
 
     public ClientFixture F { get; }
