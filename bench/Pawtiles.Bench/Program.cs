@@ -16,6 +16,7 @@ public static class Program
         ["pictures"] = PictureBench.Run,
         ["puzzle-load"] = PuzzleLoadBench.Run,
         ["client"] = ClientBench.Run,
+        ["gamecenter"] = GameCenterBench.Run,
     };
 
     public static int Main(string[] args)

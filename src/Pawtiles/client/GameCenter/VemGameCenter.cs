@@ -76,7 +76,8 @@ public partial class VemGameCenter : Component
     internal static long sessionStart => HostSlot.Find<State>()?.sessionStart ?? 0;
     internal static int hbInterval => HostSlot.Find<State>()?.hbInterval ?? 0;
     internal static bool isValid => HostSlot.Find<State>()?.isValid ?? false;
-    internal static bool isSendingLog => HostSlot.Find<State>()?.isSendingLog ?? false;
+    /// <summary>An upload is under way.</summary>
+    public static bool isSendingLog => HostSlot.Find<State>()?.isSendingLog ?? false;
     internal static string curLogFile => S.curLogFile;
     internal static JArray logList => S.logList;
     internal static JArray pendingList => S.pendingList;
@@ -156,7 +157,7 @@ public partial class VemGameCenter : Component
     public static void NewSession()
     {
         var s = S;
-        s.sessionID = PlatformOf().NewUuid().ToString("N");
+        s.sessionID = (EngineHost.Current?.GetService<IPlatform>()?.NewUuid() ?? Guid.NewGuid()).ToString("N");
         s.sessionStart = nowTime;
         WriteSession(s.sessionStart);
         var open = new JObject { ["type"] = "open", ["sid"] = s.sessionID, ["time"] = s.sessionStart };
@@ -169,9 +170,6 @@ public partial class VemGameCenter : Component
         var s = S;
         WriteText(PATH_SESSION, new JObject { ["se"] = s.sessionID ?? "", ["start"] = s.sessionStart, ["last"] = last }.ToString());
     }
-
-    private static IPlatform PlatformOf() =>
-        EngineHost.Current?.GetService<IPlatform>() ?? throw new InvalidOperationException("the game-service client needs the platform service");
 
     // ---- first start ----
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Threading;
 using GameClient;
 using Pawtiles.Desktop.Native;
 using Pawtiles.Engine;
@@ -120,16 +121,40 @@ public sealed class PurchaseKillTests : IDisposable
 
     private static int ProductOf(bool service) => service ? 2 : 1;
 
-    /// <summary>Buys one unit and confirms in the desktop dialog; the service learns of the payment as the store would tell it.</summary>
-    private void Buy(GameLife life, bool service, Action<JArray?> callback)
+    private int PayResultCalls => _service.CallsTo("/api/order/getpayresult").Count();
+
+    // The service has taken every pay-result request sent so far (so a later MarkPaid cannot reach one of them).
+    private void ServiceCaughtUp(int calls)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (PayResultCalls < calls && clock.Elapsed.TotalSeconds < 10) Thread.Sleep(2);
+        Assert.True(PayResultCalls >= calls, "the service did not get the pay-result request");
+    }
+
+    private GameLife Start(bool service, string? killAt = null)
+    {
+        int before = PayResultCalls;
+        var life = Life(service, killAt);
+        if (service) ServiceCaughtUp(before + 1); // the start asks for pay results
+        return life;
+    }
+
+    /// <summary>
+    /// Buys one unit and confirms in the desktop dialog. For a service product the store then tells the service,
+    /// unless <paramref name="paidLater"/> holds that back until the test says so.
+    /// </summary>
+    private void Buy(GameLife life, bool service, Action<JArray?> callback, bool paidLater = false)
     {
         try { life.IAP.Products[ProductOf(service)].Consumable(callback, isOnline: false); }
         catch (Killed) { return; }
         try { life.Host.Until("the purchase dialog", () => life.Dialog is not null || life.Store.Killed, seconds: 10); }
         catch (Killed) { return; }
         if (life.Store.Killed) return;
+        int before = PayResultCalls;
         life.Dialog!.Yes.OnClick.Invoke();
-        if (service) _service.MarkPaid("svc-1");
+        if (!service) return;
+        ServiceCaughtUp(before + 1); // the purchase's "IAP.Result" event asks at once
+        if (!paidLater) _service.MarkPaid("svc-1");
     }
 
     [Theory]
@@ -145,20 +170,20 @@ public sealed class PurchaseKillTests : IDisposable
     [InlineData(true, "delivered", 100)]
     public void A_purchase_killed_at_any_step_is_granted_exactly_once_after_the_restart(bool service, string killAt, int coins)
     {
-        var first = Life(service, killAt);
-        int callbacks = 0;
-        Buy(first, service, goods => { callbacks++; first.Grant(goods); });
-        if (service && killAt == "paying") _service.MarkPaid("svc-1");
+        var first = Start(service, killAt);
+        bool paidWhileDown = killAt is "paying" or "answer";
+        Buy(first, service, first.Grant, paidLater: paidWhileDown);
         first.Host.Until("the kill", () => first.Store.Killed, seconds: 10);
         first.Kill();
+        if (service && paidWhileDown) _service.MarkPaid("svc-1");
 
-        var second = Life(service);
+        var second = Start(service);
         second.Host.Until("the journal settled", () => Settled(), seconds: 10);
         Assert.Equal(coins, second.Wallet);
         second.Settings.Flush();
         second.Dispose();
 
-        var third = Life(service); // and once more: nothing is granted again
+        var third = Start(service); // and once more: nothing is granted again
         third.Host.For(0.3);
         Assert.Equal(coins, third.Wallet);
         Assert.True(Settled());
@@ -177,7 +202,7 @@ public sealed class PurchaseKillTests : IDisposable
     [InlineData(true)]
     public void A_purchase_without_a_kill_reaches_the_callback_once_and_a_cancel_grants_nothing(bool service)
     {
-        var life = Life(service);
+        var life = Start(service);
         var got = new List<string?>();
         Buy(life, service, goods => { got.Add(goods?.ToString()); life.Grant(goods); });
         life.Host.Until("the goods", () => got.Count == 1, seconds: 10);
