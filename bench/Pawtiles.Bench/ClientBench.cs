@@ -37,8 +37,8 @@ public static class ClientBench
     public static void Run()
     {
         var data = Directory.CreateTempSubdirectory("pawtiles-bench-client-").FullName;
-        VemPlugin.Update.ResManager.DataFolder = data;
         using var host = new EngineHost(new EngineHostOptions { LogSink = new CaptureLogSink() });
+        VemPlugin.Update.ResManager.DataFolder = data; // the host's setting
         MainThreadDispatcher.Install(host);
         ResourceSystem.Install(host, Path.Combine(AppContext.BaseDirectory, "Resources"));
         var settings = new PlainSettings(Path.Combine(data, "settings.json"));
@@ -74,8 +74,6 @@ public static class ClientBench
             foreach (var t in texts) filter.Filter(t, out _, 1, false, false, "*");
         }, warmup: 5, runs: 60);
 
-        PlayerPrefsAES.Store = null!;
-        VemPlugin.Update.ResManager.DataFolder = null;
         try { Directory.Delete(data, true); } catch (IOException) { }
     }
 

@@ -4,7 +4,7 @@ using Pawtiles.Engine.UI;
 
 namespace Pawtiles.Bench;
 
-/// <summary>Draw-list build (layout, collection, sort) for 2,000 sprites and 300 UI graphics, headless.</summary>
+/// <summary>Draw-list build (layout, collection, sort) for 2,000 sprites, 300 UI graphics and 2,000 live particles, headless.</summary>
 public static class DrawListBench
 {
     public static void Run()
@@ -28,8 +28,16 @@ public static class DrawListBench
             if (i % 3 == 0) { var l = go.AddComponent<Label>(); l.Text = "Level " + i; l.FontSize = 30; }
             else go.AddComponent<Image>().Sprite = sprite;
         }
+        for (int i = 0; i < 4; i++)
+        {
+            var fx = new GameObject("fx" + i, host).AddComponent<ParticleEmitter>();
+            fx.Transform.Position = new Vector3(i * 2, 0, 0);
+            fx.RateOverTime = 0; fx.StartLifetime = 1e6f; fx.SpreadAngle = 360; fx.MaxParticles = 500;
+            fx.SortingOrder = i;
+            fx.Emit(500);
+        }
         var system = RenderSystem.Of(host);
         host.RunFrame(1f / 60f);
-        Harness.Measure("draw list: 2000 sprites + 300 UI graphics", () => system.Build(), warmup: 30, runs: 300);
+        Harness.Measure("draw list: 2000 sprites + 300 UI + 2000 particles", () => system.Build(), warmup: 30, runs: 300);
     }
 }

@@ -47,8 +47,9 @@ public static partial class GameCenterBench
         for (int run = 0; run < 6; run++)
         {
             var data = Directory.CreateTempSubdirectory("pawtiles-bench-gc-").FullName;
-            VemPlugin.Update.ResManager.DataFolder = data;
             using var host = new EngineHost(new EngineHostOptions { LogSink = new CaptureLogSink() });
+            host.MakeCurrent();
+            VemPlugin.Update.ResManager.DataFolder = data;
             MainThreadDispatcher.Install(host);
             host.SetService<IPlatform>(new FakePlatform { InternetReachability = NetworkReachability.NotReachable });
             host.SetService(new ServiceAddresses(server.Url("")));
@@ -62,7 +63,6 @@ public static partial class GameCenterBench
             clock.Stop();
             if (Interlocked.Read(ref received) != Records + 1) throw new InvalidOperationException($"{received} records arrived");
             if (run > 0) samples.Add(clock.Elapsed.TotalMilliseconds); // the first run warms up
-            VemPlugin.Update.ResManager.DataFolder = null;
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
         samples.Sort();

@@ -36,9 +36,8 @@ public class PuzzleLoadBench
     public void Setup()
     {
         _data = Path.Combine(Path.GetTempPath(), "pawtiles-puzzle-bench-" + Environment.ProcessId);
-        ResManager.DataFolder = _data;
         _level = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "puzzle", "all_layers_9x9.json"));
-        _harness = new PuzzleHarness(seed: 1, log: new CaptureLogSink());
+        _harness = new PuzzleHarness(seed: 1, log: new CaptureLogSink(), dataFolder: _data);
         _harness.Open(_level); // warms the template and picture caches
     }
 
@@ -61,7 +60,6 @@ public class PuzzleLoadBench
     public void Cleanup()
     {
         _harness?.Dispose();
-        ResManager.DataFolder = null;
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 }

@@ -1,6 +1,8 @@
 using System.IO.Compression;
 using System.Text;
 using Pawtiles.Engine;
+using Pawtiles.Core;
+using VemPlugin.Security;
 using VemPlugin.Update;
 
 namespace Pawtiles.Bench;
@@ -20,15 +22,25 @@ public static class ResManagerBench
         var host = new EngineHost(new EngineHostOptions { LogSink = new CaptureLogSink() });
         try
         {
-            ResManager.DataFolder = Path.Combine(root, "data");
+            var data = Path.Combine(root, "data");
             var packaged = Path.Combine(root, "Resources");
             Directory.CreateDirectory(Path.Combine(packaged, "Tables"));
             var table = "{\"rows\":[" + string.Join(",", Enumerable.Range(0, 50).Select(i => $"{{\"id\":{i},\"name\":\"row {i}\"}}")) + "]}";
             File.WriteAllText(Path.Combine(packaged, "Tables", "Packaged.json"), table);
-            Directory.CreateDirectory(ResManager.FullDownloadDir);
-            File.WriteAllBytes(Path.Combine(ResManager.FullDownloadDir, "Tables_!_Patched"), Bundle("Patched.json", table));
+            var download = data + ResManager.DOWNLOAD_DIR_NAME;
+            Directory.CreateDirectory(download);
+            File.WriteAllBytes(Path.Combine(download, "Tables_!_Patched"), Bundle("Patched.json", table));
 
-            var system = ResourceSystem.Install(host, packaged, Path.Combine(root, "StreamingAssets"));
+            // The game as the tests wire it: the one composition, with a temporary data folder and no window.
+            GameComposition.Install(host, new GameOptions
+            {
+                DataFolder = data,
+                ResourcesRoot = packaged,
+                StreamingAssetsPath = Path.Combine(root, "StreamingAssets"),
+                Prefs = new MemoryPrefs(),
+                UiRoot = false,
+                StartLanguage = false,
+            });
             var rm = ResManager.Ins;
             long chars = 0;
             Harness.Measure($"resman: {Loads} loads, patched (cached)", () => { for (int i = 0; i < Loads; i++) chars += rm.Load<TextAsset>("Tables/Patched")!.Text.Length; });
@@ -46,7 +58,6 @@ public static class ResManagerBench
         finally
         {
             host.Dispose();
-            ResManager.DataFolder = null;
             try { Directory.Delete(root, recursive: true); } catch (IOException) { }
         }
     }
@@ -57,5 +68,12 @@ public static class ResManagerBench
         using (var zip = new ZipArchive(ms, ZipArchiveMode.Create, leaveOpen: true))
         using (var s = zip.CreateEntry(entry).Open()) s.Write(Encoding.UTF8.GetBytes(text));
         return ms.ToArray();
+    }
+
+    private sealed class MemoryPrefs : IPlainPrefs
+    {
+        private readonly Dictionary<string, string> _entries = new(StringComparer.Ordinal);
+        public string GetString(string key, string defaultValue = "") => _entries.GetValueOrDefault(key, defaultValue);
+        public void SetString(string key, string value) => _entries[key] = value;
     }
 }

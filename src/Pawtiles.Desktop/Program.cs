@@ -41,9 +41,6 @@ public static class Program
         platform.QuitRequested += window.RequestClose;
         platform.RestartRequested += () => GameRoot.Restart(host);
         FontLibrary.Of(host).Default = RaylibFontFace.CreateSystemFont();
-        RenderSystem.Of(host);
-        InputState.Of(host).Source = new RaylibInputSource();
-        EventSystem.Of(host);
         using var painter = new DrawListPainter();
         window.AddPainter(painter);
         window.AddPainter(new FrameCounterPainter());
@@ -56,7 +53,7 @@ public static class Program
                 return 2;
             }
         }
-        GameRoot.Compose(host);
+        GameRoot.Compose(host, DesktopServices.Options());
         if (parsed.Scene is { } scene)
         {
             Pawtiles.DevTests.DevScenes.RegisterAll(host);

@@ -38,5 +38,20 @@ public sealed class TestHost : IDisposable
         Assert.Fail($"timed out waiting for: {what}");
     }
 
+    /// <summary>
+    /// Steps frames until the condition holds while worker threads (file reads, decodes) do their part: waits up to
+    /// <paramref name="seconds"/> of wall-clock time, so a busy machine slows the test instead of failing it.
+    /// </summary>
+    public void UntilWorkers(string what, Func<bool> condition, double seconds = 20, float dt = Dt)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds) Assert.Fail($"timed out waiting for: {what}");
+            Frame(dt);
+            if (!condition()) System.Threading.Thread.Sleep(1);
+        }
+    }
+
     public void Dispose() => Host.Dispose();
 }

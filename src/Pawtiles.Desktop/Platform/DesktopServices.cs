@@ -1,30 +1,29 @@
+using Pawtiles.Core;
 using Pawtiles.Engine;
 using Pawtiles.Engine.Raylib;
 
 namespace Pawtiles.Desktop.Platform;
 
-/// <summary>The services this folder provides, wired into a host by the composition root.</summary>
+/// <summary>What the desktop adds to the composed game: its platform, and the window's input and sound.</summary>
 public static class DesktopServices
 {
     /// <summary>
-    /// Installs, in this order: the main-thread dispatcher (first input system), resources and templates,
-    /// web requests, audio (the device, or the null back end that logs plays when there is none), the plain
-    /// settings store (saved at the end of frames with changes, on pause and on quit), the desktop platform and the desktop native host. Call after the window is open.
+    /// Installs the desktop platform (device facts, URL opening, quit and restart) and the desktop native host.
+    /// Call after the window is open.
     /// </summary>
     public static DesktopPlatform Install(EngineHost host)
     {
-        MainThreadDispatcher.Install(host);
-        var resources = ResourceSystem.Install(host);
-        RenderingDecoders.Register(resources.Decoders);
-        AtlasFile.Register(resources.Decoders);
-        WebRequestManager.Install(host);
-        AudioSystem.Install(host, RaylibAudioBackend.Create());
-        var settings = PlainSettings.OpenDefault();
-        settings.Attach(host);
-        host.SetService(settings);
         var platform = new DesktopPlatform();
         host.SetService<IPlatform>(platform);
         host.SetService<GameClient.INativeHost>(new Native.DesktopNativeHost(host, platform, DataPaths.PersistentDataPath));
         return platform;
     }
+
+    /// <summary>The composition options of the desktop: the window's keys and pointer, the sound device (or none), the per-user data folder.</summary>
+    public static GameOptions Options() => new()
+    {
+        Input = new RaylibInputSource(),
+        Audio = RaylibAudioBackend.Create(),
+        DataFolder = DataPaths.PersistentDataPath,
+    };
 }

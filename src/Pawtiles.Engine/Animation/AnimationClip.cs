@@ -57,7 +57,7 @@ public sealed class AnimationTrack
     }
 
     /// <summary>Writes the track's value at <paramref name="time"/> to <paramref name="target"/>.</summary>
-    internal void Write(GameObject target, float time)
+    internal void Write(TrackTarget target, float time)
     {
         int i = 0;
         while (i < _keys.Length - 1 && _keys[i + 1].time <= time) i++;
@@ -69,7 +69,7 @@ public sealed class AnimationTrack
             (float t1, v1) = _keys[i + 1];
             f = t1 > t0 ? Math.Clamp((time - t0) / (t1 - t0), 0f, 1f) : 1f;
         }
-        var tr = target.Transform;
+        var tr = target.Object!.Transform;
         switch (Property)
         {
             case TrackProperty.Position: tr.LocalPosition = Vector3.Lerp((Vector3)v0!, (Vector3)v1!, f); break;
@@ -77,20 +77,23 @@ public sealed class AnimationTrack
             case TrackProperty.Rotation: tr.LocalEulerAngles = Vector3.Lerp((Vector3)v0!, (Vector3)v1!, f); break;
             case TrackProperty.Alpha:
                 float a = Mathf.LerpUnclamped((float)v0!, (float)v1!, f);
-                foreach (var g in target.GetComponents<IAlphaTweenable>()) g.Alpha = a;
+                foreach (var g in target.Alpha) if (IsLive(g)) g.Alpha = a;
                 break;
             case TrackProperty.Color:
                 var c = Engine.Color.Lerp((Color)v0!, (Color)v1!, f);
-                foreach (var g in target.GetComponents<IColorTweenable>()) g.Color = c;
+                foreach (var g in target.Color) if (IsLive(g)) g.Color = c;
                 break;
             case TrackProperty.Sprite:
-                foreach (var s in target.GetComponents<ISpriteTarget>()) s.Sprite = v0;
+                foreach (var s in target.Sprite) if (IsLive(s)) s.Sprite = v0;
                 break;
             case TrackProperty.Active:
-                target.SetActive((bool)v0!);
+                target.Object.SetActive((bool)v0!);
                 break;
         }
     }
+
+    // Destroyed components read as gone at once, before they leave their object.
+    private static bool IsLive(object c) => c is not Component comp || !comp.IsDestroyed;
 }
 
 /// <summary>A named set of tracks played over <see cref="Length"/> seconds.</summary>
@@ -110,6 +113,7 @@ public sealed class AnimationClip
     public float Length { get; }
     public bool Loop { get; }
     public IReadOnlyList<AnimationTrack> Tracks => _tracks;
+    internal List<AnimationTrack> TrackList => _tracks;
 
     public AnimationClip Add(AnimationTrack track)
     {

@@ -17,7 +17,7 @@ public readonly record struct AnimatorStateInfo(string Name, float NormalizedTim
 public sealed class Animator : Component
 {
     private HashSet<string> _triggers = new(StringComparer.Ordinal);
-    private Dictionary<string, GameObject?> _targets = new(StringComparer.Ordinal);
+    private Dictionary<string, TrackTarget> _targets = new(StringComparer.Ordinal);
     private AnimatorState? _state;
     private float _time;
     private bool _endNoticed;
@@ -44,7 +44,7 @@ public sealed class Animator : Component
         // A field-by-field copy would share the original's triggers and its cache of animated objects
         // (which would keep pointing at the original's children); the copy keeps its own.
         _triggers = new HashSet<string>(_triggers, StringComparer.Ordinal);
-        _targets = new Dictionary<string, GameObject?>(StringComparer.Ordinal);
+        _targets = new Dictionary<string, TrackTarget>(StringComparer.Ordinal);
     }
 
     public void SetTrigger(string name) => _triggers.Add(name);
@@ -82,8 +82,10 @@ public sealed class Animator : Component
     internal void Advance(float dt)
     {
         if (_state is null || Controller is null || !IsActiveAndEnabled) return;
-        foreach (var tr in Controller.Transitions)
+        var transitions = Controller.Transitions;
+        for (int i = 0; i < transitions.Count; i++)
         {
+            var tr = transitions[i];
             if ((tr.From is null || tr.From == _state.Name) && _triggers.Remove(tr.Trigger))
             {
                 Enter(tr.To, 0f);
@@ -114,27 +116,55 @@ public sealed class Animator : Component
     {
         var state = _state!;
         float t = state.Loop ? _time % state.Clip.Length : MathF.Min(_time, state.Clip.Length);
-        foreach (var track in state.Clip.Tracks)
+        var tracks = state.Clip.TrackList;
+        for (int i = 0; i < tracks.Count; i++)
         {
-            var target = Resolve(track.Path);
-            if (target is not null) track.Write(target, t);
+            var target = Resolve(tracks[i].Path);
+            if (target is not null) tracks[i].Write(target, t);
         }
     }
 
-    private GameObject? Resolve(string path)
+    // A found object is kept while it lives; a path that found nothing is looked up again only after the hierarchy changed.
+    private TrackTarget? Resolve(string path)
     {
-        if (path.Length == 0) return GameObject;
-        if (_targets.TryGetValue(path, out var cached) && EngineObject.Alive(cached)) return cached;
-        var found = Transform.Find(path)?.GameObject;
-        _targets[path] = found;
-        return found;
+        if (!_targets.TryGetValue(path, out var entry)) _targets[path] = entry = new TrackTarget();
+        if (EngineObject.Alive(entry.Object) ? false : entry.LookedUpAt != Host.HierarchyVersion)
+        {
+            entry.Object = path.Length == 0 ? GameObject : Transform.Find(path)?.GameObject;
+            entry.LookedUpAt = Host.HierarchyVersion;
+            entry.ComponentsAt = -1;
+        }
+        var go = entry.Object;
+        if (!EngineObject.Alive(go)) return null;
+        if (entry.ComponentsAt != go!.ComponentsVersion)
+        {
+            go.GetComponents(entry.Alpha);
+            go.GetComponents(entry.Color);
+            go.GetComponents(entry.Sprite);
+            entry.ComponentsAt = go.ComponentsVersion;
+        }
+        return entry;
     }
 }
 
-/// <summary>Advances the host's enabled animators in the tween phase, in the order they were enabled.</summary>
-internal sealed class AnimatorRunner : IFrameSystem
+/// <summary>The object an animation track's path led to and the components its tracks write, as last looked up.</summary>
+internal sealed class TrackTarget
 {
-    private readonly List<Animator> _animators = new();
+    public GameObject? Object;
+    public int LookedUpAt = -1;
+    public int ComponentsAt = -1;
+    public readonly List<IAlphaTweenable> Alpha = new(2);
+    public readonly List<IColorTweenable> Color = new(2);
+    public readonly List<ISpriteTarget> Sprite = new(2);
+}
+
+/// <summary>Advances the host's enabled animators in the tween phase, in the order they were enabled.</summary>
+public sealed class AnimatorRunner : IFrameSystem
+{
+    // Animators removed during a run leave a hole, filled in after it; ones added wait for the next frame.
+    private readonly List<Animator?> _animators = new();
+    private bool _running;
+    private int _holes;
 
     public static AnimatorRunner For(EngineHost host)
     {
@@ -148,16 +178,32 @@ internal sealed class AnimatorRunner : IFrameSystem
         return r;
     }
 
-    public void Add(Animator a) { if (!_animators.Contains(a)) _animators.Add(a); }
-    public void Remove(Animator a) => _animators.Remove(a);
+    internal void Add(Animator a) { if (!_animators.Contains(a)) _animators.Add(a); }
+
+    internal void Remove(Animator a)
+    {
+        int i = _animators.IndexOf(a);
+        if (i < 0) return;
+        if (_running) { _animators[i] = null; _holes++; }
+        else _animators.RemoveAt(i);
+    }
 
     public void RunPhase(EngineHost host, FramePhase phase)
     {
         float dt = host.Time.DeltaTime;
-        foreach (var a in _animators.ToArray())
+        _running = true;
+        try
         {
-            try { a.Advance(dt); }
-            catch (Exception ex) { Log.Exception(ex, $"animator on '{a.GameObject.Name}' failed: {ex.Message}"); }
+            int end = _animators.Count;
+            for (int i = 0; i < end; i++)
+            {
+                var a = _animators[i];
+                if (a is null) continue;
+                try { a.Advance(dt); }
+                catch (Exception ex) { Log.Exception(ex, $"animator on '{a.GameObject.Name}' failed: {ex.Message}"); }
+            }
         }
+        finally { _running = false; }
+        if (_holes > 0) { _animators.RemoveAll(static a => a is null); _holes = 0; }
     }
 }

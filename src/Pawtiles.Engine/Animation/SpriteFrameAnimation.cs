@@ -11,6 +11,7 @@ public sealed class SpriteFrameAnimation : Component
     private float _time;
     private int _shown = -1;
     private bool _finished;
+    private List<ISpriteTarget> _targets = new(2);
 
     public List<object?> Frames { get; set; } = new();
     public float FrameTime { get; set; } = 0.1f;
@@ -51,6 +52,10 @@ public sealed class SpriteFrameAnimation : Component
     {
         if (frame == _shown || Frames.Count == 0) return;
         _shown = frame;
-        foreach (var s in GetComponents<ISpriteTarget>()) s.Sprite = Frames[frame];
+        GameObject.GetComponents(_targets);
+        foreach (var s in _targets) s.Sprite = Frames[frame];
     }
+
+    // A field-by-field copy would share the original's scratch list.
+    protected internal override void OnCloned(Component original) => _targets = new List<ISpriteTarget>(2);
 }

@@ -54,6 +54,8 @@ internal sealed class Destroyer
 
     private void MarkTree(GameObject go)
     {
+        _host.HierarchyChanged();
+        go.Transform.MarkLayoutDirty();
         go.IsDestroyed = true;
         foreach (var c in go.Components)
         {
@@ -86,6 +88,9 @@ internal sealed class Destroyer
         }
     }
 
+    /// <summary>Forgets destroys that are waiting for their time (a host being torn down).</summary>
+    public void DropDelayed() => _delayed.Clear();
+
     public int PendingCount => _queue.Count + _delayed.Count;
 
     private void CarryOut(EngineObject target)
@@ -98,10 +103,11 @@ internal sealed class Destroyer
                 var parent = go.Transform.Parent;
                 if (parent is null) _host.Scenes.RemoveRoot(go);
                 else parent.ChildList.Remove(go.Transform);
+                _host.HierarchyChanged();
                 break;
             case Component c when c is not Transform:
                 if (c.EnabledCalled) Lifecycle.Disable(c);
-                if (c.Awakened) { c.Awakened = false; Lifecycle.Guard(c, "OnDestroy", c.CallOnDestroy); }
+                if (c.Awakened) { c.Awakened = false; Lifecycle.Guard(c, "OnDestroy", static x => x.CallOnDestroy()); }
                 c.GameObject.RemoveComponent(c);
                 break;
         }
@@ -121,7 +127,7 @@ internal sealed class Destroyer
         {
             if (!c.Awakened) continue;
             c.Awakened = false;
-            Lifecycle.Guard(c, "OnDestroy", c.CallOnDestroy);
+            Lifecycle.Guard(c, "OnDestroy", static x => x.CallOnDestroy());
         }
         foreach (var child in go.Transform.ChildList.ToArray()) DestroyCallbacks(child.GameObject);
     }

@@ -59,10 +59,15 @@ public sealed class GameObject : EngineObject
         if (_activeSelf == value) return;
         _activeSelf = value;
         if (IsDestroyed) return;
+        Transform.MarkLayoutDirty();
+        Host.HierarchyChanged();
         Lifecycle.RefreshActive(this);
     }
 
-    internal IReadOnlyList<Component> Components => _components;
+    // A list, not an interface, so foreach over it uses the struct enumerator (no garbage per walk).
+    internal List<Component> Components => _components;
+    /// <summary>Moves each time a component is added, removed or replaced (for caches of what is on the object).</summary>
+    internal int ComponentsVersion { get; private set; }
     internal int ComponentIndex(Component c) => _components.IndexOf(c);
     internal Component ComponentAt(int i) => _components[i];
 
@@ -82,6 +87,7 @@ public sealed class GameObject : EngineObject
         var c = (Component)Activator.CreateInstance(type)!;
         c.GameObject = this;
         _components.Add(c);
+        ComponentsVersion++;
         if (ActiveInHierarchy) Lifecycle.Activate(c);
         return c;
     }
@@ -90,6 +96,7 @@ public sealed class GameObject : EngineObject
     {
         c.GameObject = this;
         _components.Add(c);
+        ComponentsVersion++;
     }
 
     private Transform ReplaceTransform(Type type)
@@ -99,12 +106,17 @@ public sealed class GameObject : EngineObject
         t.GameObject = this;
         t.TakeOver(old);
         _components[0] = t;
+        ComponentsVersion++;
         Transform = t;
         old.IsDestroyed = true;
         return t;
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        ComponentsVersion++;
+    }
 
     public T? GetComponent<T>() where T : class
     {
@@ -130,9 +142,16 @@ public sealed class GameObject : EngineObject
     public List<T> GetComponents<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var c in _components)
-            if (!c.IsDestroyed && c is T t) list.Add(t);
+        GetComponents(list);
         return list;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the live components of the type, in component order.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        foreach (var c in _components)
+            if (!c.IsDestroyed && c is T t) results.Add(t);
     }
 
     public T GetOrAddComponent<T>() where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();

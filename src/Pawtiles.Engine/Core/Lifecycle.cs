@@ -12,6 +12,7 @@ internal static class Lifecycle
         {
             return;
         }
+        go.Host.HierarchyChanged();
         if (should) ActivateTree(go); else DeactivateTree(go);
     }
 
@@ -51,7 +52,7 @@ internal static class Lifecycle
         if (!c.Awakened)
         {
             c.Awakened = true;
-            Guard(c, "Awake", c.CallAwake);
+            Guard(c, "Awake", static x => x.CallAwake());
             if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
         }
         if (c.Enabled) Enable(c);
@@ -62,7 +63,9 @@ internal static class Lifecycle
         if (c.EnabledCalled || c.IsDestroyed) return;
         if (!c.Awakened) { Activate(c); return; }
         c.EnabledCalled = true;
-        Guard(c, "OnEnable", c.CallOnEnable);
+        c.Host.HierarchyChanged();
+        c.Transform.MarkLayoutDirty();
+        Guard(c, "OnEnable", static x => x.CallOnEnable());
         if (c.IsDestroyed || !c.EnabledCalled) return;
         var host = c.Host;
         if (!c.Started && !c.StartQueued) { c.StartQueued = true; host.Updates.QueueStart(c); }
@@ -73,8 +76,17 @@ internal static class Lifecycle
     {
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
+        c.Host.HierarchyChanged();
+        c.Transform.MarkLayoutDirty();
         c.Host.Updates.Unregister(c);
-        Guard(c, "OnDisable", c.CallOnDisable);
+        Guard(c, "OnDisable", static x => x.CallOnDisable());
+    }
+
+    /// <summary>Runs a hook that needs only its component; with a static lambda this makes no garbage per call.</summary>
+    public static void Guard(Component c, string hook, Action<Component> call)
+    {
+        try { call(c); }
+        catch (Exception ex) { Log.Exception(ex, $"{hook} of {c.GetType().Name} on '{c.GameObject.Name}' failed: {ex.Message}"); }
     }
 
     public static void Guard(Component c, string hook, Action call)

@@ -98,22 +98,31 @@ public sealed class SceneManager
         op.Finish(Load(name));
     }
 
+    /// <summary>The root lists of the active scene and the persistent scene, for walks that must not allocate.</summary>
+    internal List<GameObject> ActiveRoots => ActiveScene.Roots;
+    internal List<GameObject> PersistentRoots => Persistent.Roots;
+
     internal IEnumerable<GameObject> AllRoots()
     {
         foreach (var r in ActiveScene.Roots.ToArray()) if (r.IsAlive) yield return r;
         foreach (var r in Persistent.Roots.ToArray()) if (r.IsAlive) yield return r;
     }
 
+    // Marked-but-not-yet-removed roots too: a teardown carries out their pending destruction.
+    internal IEnumerable<GameObject> AllRootsIncludingDead() => ActiveScene.Roots.Concat(Persistent.Roots);
+
     internal void AddRoot(GameObject go, Scene scene)
     {
         go.RootScene = scene;
         scene.Roots.Add(go);
+        go.Host.HierarchyChanged();
     }
 
     internal void RemoveRoot(GameObject go)
     {
         go.RootScene?.Roots.Remove(go);
         go.RootScene = null;
+        go.Host.HierarchyChanged();
     }
 
     internal int RootIndex(GameObject go) => go.RootScene?.Roots.IndexOf(go) ?? -1;
@@ -124,6 +133,7 @@ public sealed class SceneManager
         if (roots is null) return;
         roots.Remove(go);
         roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+        go.Host.HierarchyChanged();
     }
 
     internal void MoveToPersistent(GameObject root)

@@ -14,6 +14,22 @@ public class Transform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    // The local-to-world matrix as last computed. A valid cache implies valid caches all the way up, so an
+    // invalidation can stop at a transform whose cache is already stale: its whole subtree is stale too.
+    private Matrix4x4 _world;
+    private bool _worldValid;
+    // Layout marks: a hierarchy root takes a fresh stamp of its host for each change below it; the layout pass
+    // remembers the stamp it last saw. Stamps are unique per host, so a tree moved under another root never
+    // meets a stamp it already saw.
+    internal int LayoutVersion;
+    internal int LayoutBuiltVersion = -1;
+
+    /// <summary>Marks the hierarchy this transform is in for layout before the next draw.</summary>
+    internal void MarkLayoutDirty()
+    {
+        var root = Root;
+        root.LayoutVersion = GameObject.Host.NextLayoutStamp();
+    }
 
     internal List<Transform> ChildList => _children;
 
@@ -35,19 +51,45 @@ public class Transform : Component
 
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
-    public IReadOnlyList<Transform> Children => _children;
+    public TransformChildren Children => new(_children);
 
     // ---- local pose ----
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; OnPoseChanged(); } }
-    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); OnPoseChanged(); } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; OnPoseChanged(); } }
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; PoseChanged(); } }
+    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); PoseChanged(); } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; PoseChanged(); } }
     public Vector3 LocalEulerAngles { get => VectorExt.ToEuler(_localRotation); set => LocalRotation = VectorExt.FromEuler(value); }
 
     // ---- world pose ----
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 LocalToWorldMatrix => _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
+    /// <summary>Cached per transform; recomputed after a pose or parent up the chain changed.</summary>
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            if (!_worldValid)
+            {
+                _world = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
+                _worldValid = true;
+            }
+            return _world;
+        }
+    }
+
+    private void PoseChanged()
+    {
+        InvalidateWorld();
+        OnPoseChanged();
+    }
+
+    private void InvalidateWorld()
+    {
+        if (!_worldValid) return;
+        _worldValid = false;
+        var kids = _children;
+        for (int i = 0; i < kids.Count; i++) kids[i].InvalidateWorld();
+    }
 
     public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
@@ -110,7 +152,9 @@ public class Transform : Component
         if (worldPositionStays) { worldPos = Position; worldRot = Rotation; worldScale = LossyScale; }
 
         var host = GameObject.Host;
-        var scene = Root.GameObject.RootScene;
+        var oldRoot = Root;
+        oldRoot.MarkLayoutDirty();
+        var scene = oldRoot.GameObject.RootScene;
         if (_parent is null) host.Scenes.RemoveRoot(GameObject);
         else _parent._children.Remove(this);
 
@@ -125,7 +169,9 @@ public class Transform : Component
             var ps = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
-        OnPoseChanged();
+        PoseChanged();
+        host.HierarchyChanged();
+        MarkLayoutDirty();
         OnParentChanged();
         Lifecycle.RefreshActive(GameObject);
     }
@@ -140,6 +186,8 @@ public class Transform : Component
         var list = _parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        GameObject.Host.HierarchyChanged();
+        MarkLayoutDirty();
         _parent.OnChildrenReordered();
     }
 
@@ -199,6 +247,8 @@ public class Transform : Component
         _localPosition = old._localPosition;
         _localRotation = old._localRotation;
         _localScale = old._localScale;
+        _worldValid = false;
+        foreach (var c in _children) c.InvalidateWorld();
         Awakened = old.Awakened; Started = old.Started; EnabledCalled = old.EnabledCalled;
     }
 
@@ -209,6 +259,8 @@ public class Transform : Component
         copy.ResetForClone();
         copy._parent = null;
         copy._children = new List<Transform>();
+        copy._worldValid = false;
+        copy.LayoutBuiltVersion = -1;
         return copy;
     }
 
@@ -227,13 +279,16 @@ public class Transform : Component
             var ps = parent.LossyScale;
             _localScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
-        OnPoseChanged();
+        PoseChanged();
+        GameObject.Host.HierarchyChanged();
+        MarkLayoutDirty();
         OnParentChanged();
     }
 
     internal void AttachClonedChild(Transform child)
     {
         child._parent = this;
+        child._worldValid = false;
         _children.Add(child);
     }
 }

@@ -46,7 +46,7 @@ internal sealed class UpdateLists
                 if (c.Started || c.IsDestroyed) continue;
                 if (!c.EnabledCalled) continue; // starts when next enabled
                 c.Started = true;
-                Lifecycle.Guard(c, "Start", c.CallStart);
+                Lifecycle.Guard(c, "Start", static x => x.CallStart());
             }
             _startSpare.Clear();
         }

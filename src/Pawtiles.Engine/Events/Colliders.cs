@@ -87,7 +87,7 @@ public sealed class Physics2DWorld
         foreach (var c in _colliders)
         {
             if (!Eligible(c, world, layerMask)) continue;
-            if (best is null || Order.Instance.Compare(c, best) < 0) best = c;
+            if (best is null || default(Order).Compare(c, best) < 0) best = c;
         }
         return best;
     }
@@ -96,18 +96,26 @@ public sealed class Physics2DWorld
     public List<Collider2D> OverlapPointAll(Vector2 world, int layerMask = -1)
     {
         var list = new List<Collider2D>();
-        foreach (var c in _colliders) if (Eligible(c, world, layerMask)) list.Add(c);
-        list.Sort(Order.Instance);
+        OverlapPointAll(world, layerMask, list);
         return list;
     }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) as <see cref="OverlapPointAll(Vector2, int)"/> orders them, without garbage.</summary>
+    internal void OverlapPointAll(Vector2 world, int layerMask, List<Collider2D> results)
+    {
+        results.Clear();
+        foreach (var c in _colliders) if (Eligible(c, world, layerMask)) results.Add(c);
+        if (results.Count > 1) StableSort.Sort(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(results), ref _sortScratch, default(Order));
+    }
+
+    private Collider2D[] _sortScratch = Array.Empty<Collider2D>();
 
     private static bool Eligible(Collider2D c, Vector2 world, int layerMask) =>
         c.IsActiveAndEnabled && (layerMask & (1 << (c.GameObject.Layer & 31))) != 0 && c.OverlapPoint(world);
 
-    private sealed class Order : IComparer<Collider2D>
+    private struct Order : IComparer<Collider2D>
     {
-        public static readonly Order Instance = new();
-        public int Compare(Collider2D? a, Collider2D? b)
+        public readonly int Compare(Collider2D? a, Collider2D? b)
         {
             var (la, oa) = Sorting(a!);
             var (lb, ob) = Sorting(b!);

@@ -139,13 +139,22 @@ public sealed class EventSystem : IFrameSystem
             var cam = cams[i];
             if (!cam.PixelRect.Contains(screen)) continue;
             var p = cam.ScreenToWorldPoint(new Vector3(screen, 0));
-            foreach (var c in world.OverlapPointAll(p.XY(), cam.CullingMask))
+            world.OverlapPointAll(p.XY(), cam.CullingMask, _overlaps);
+            foreach (var c in _overlaps)
             {
-                if (into.Exists(h => ReferenceEquals(h.Collider, c))) continue;
+                if (HasCollider(into, c)) continue;
                 into.Add(new PointerHit(c.GameObject, null, c, cam, new Vector3(p.X, p.Y, c.Transform.Position.Z)));
                 if (firstOnly) return;
             }
         }
+    }
+
+    private readonly List<Collider2D> _overlaps = new();
+
+    private static bool HasCollider(List<PointerHit> hits, Collider2D c)
+    {
+        foreach (var h in hits) if (ReferenceEquals(h.Collider, c)) return true;
+        return false;
     }
 
     void IFrameSystem.RunPhase(EngineHost host, FramePhase phase)

@@ -54,6 +54,8 @@ public sealed class EngineHost : IDisposable
         Routines = new RoutineScheduler(this);
         Destroyer = new Destroyer(this);
         Scenes = new SceneManager(this);
+        Instances = new InstanceRegistry(this);
+        Settings = new HostSettings();
         foreach (FramePhase p in Enum.GetValues<FramePhase>()) _systems[p] = new List<IFrameSystem>();
         t_current = this;
     }
@@ -62,17 +64,38 @@ public sealed class EngineHost : IDisposable
 
     public void MakeCurrent() => t_current = this;
 
+    /// <summary>The current host; <paramref name="who"/> names the caller in the error when no host is current.</summary>
+    public static EngineHost RequireCurrent(string who) =>
+        t_current ?? throw new InvalidOperationException($"{who} needs a running engine host on this thread");
+
     public EngineTime Time { get; }
     public IDeviceClock DeviceClock { get; set; }
     public RandomSource Random { get; }
     public ILogSink LogSink { get; set; }
     public SceneManager Scenes { get; }
+    /// <summary>The host's "one instance" slots (see <see cref="InstanceRegistry"/>).</summary>
+    public InstanceRegistry Instances { get; }
+    /// <summary>The host's run settings (see <see cref="HostSetting{T}"/>).</summary>
+    public HostSettings Settings { get; }
+    /// <summary>True once <see cref="Dispose"/> began: the world is being or has been torn down.</summary>
+    public bool IsDisposed { get; private set; }
     public bool IsPaused => _paused;
     public bool IsQuitting { get; private set; }
 
     internal UpdateLists Updates { get; }
     internal RoutineScheduler Routines { get; }
     internal Destroyer Destroyer { get; }
+
+    /// <summary>
+    /// Moves whenever the hierarchy's order or what is enabled in it changed (a parent, a sibling order, a scene
+    /// root, an enable or disable). Per-frame queries keep their lists and collect again only when it moved.
+    /// </summary>
+    internal int HierarchyVersion { get; private set; }
+    internal void HierarchyChanged() => HierarchyVersion++;
+
+    private int _layoutStamp;
+    /// <summary>A new, never repeated stamp for a layout mark (see <see cref="Transform"/>).</summary>
+    internal int NextLayoutStamp() => ++_layoutStamp;
 
     /// <summary>Running routines (for tests and benchmarks).</summary>
     public int RoutineCount => Routines.Count;
@@ -93,6 +116,20 @@ public sealed class EngineHost : IDisposable
     /// <summary>Adds a system to run at <paramref name="phase"/>, after those added before.</summary>
     public void AddSystem(FramePhase phase, IFrameSystem system) => _systems[phase].Add(system);
     public void RemoveSystem(FramePhase phase, IFrameSystem system) => _systems[phase].Remove(system);
+    /// <summary>
+    /// Puts <paramref name="order"/> first in <paramref name="phase"/>, in that order (adding those not yet added);
+    /// the phase's other systems keep their order after them. The composition root writes the order this way, so
+    /// it does not depend on which system something touched first.
+    /// </summary>
+    public void OrderSystems(FramePhase phase, params IFrameSystem[] order)
+    {
+        var list = _systems[phase];
+        foreach (var s in order) list.Remove(s);
+        list.InsertRange(0, order);
+    }
+
+    /// <summary>The systems of <paramref name="phase"/> in the order they run.</summary>
+    public IReadOnlyList<IFrameSystem> SystemsOf(FramePhase phase) => _systems[phase];
 
     // ---- the frame ----
 
@@ -195,8 +232,40 @@ public sealed class EngineHost : IDisposable
         foreach (var t in go.Transform.ChildList) Collect(t.GameObject, list);
     }
 
+    /// <summary>
+    /// Tears the world down: every root object, of the active scene and those kept across scene loads, is destroyed
+    /// at once (OnDisable for every enabled component, then OnDestroy for every awakened one, as for any destroy),
+    /// pending and delayed destroys are carried out, every routine and tween stops, and the instance slots and
+    /// services are emptied. Callbacks run with this host current; afterwards no host is current on this thread
+    /// if this one was.
+    /// </summary>
     public void Dispose()
     {
-        if (ReferenceEquals(t_current, this)) t_current = null;
+        if (IsDisposed) return;
+        IsDisposed = true;
+        var previous = t_current;
+        t_current = this;
+        try
+        {
+            // Destroys run from OnDestroy may add roots (a manager made on read); repeat until none remain.
+            for (int round = 0; round < 8; round++)
+            {
+                var roots = Scenes.AllRootsIncludingDead().ToArray();
+                if (roots.Length == 0) break;
+                foreach (var root in roots) Destroyer.DestroyNow(root);
+                Destroyer.Commit();
+            }
+            Destroyer.DropDelayed();
+            Routines.StopEverything();
+            GetService<TweenRunner>()?.KillAll();
+            Instances.Clear();
+            Settings.Clear();
+            _services.Clear();
+            foreach (var list in _systems.Values) list.Clear();
+        }
+        finally
+        {
+            t_current = ReferenceEquals(previous, this) ? null : previous;
+        }
     }
 }

@@ -38,11 +38,11 @@ public sealed class CaptureLogSink : ILogSink
 
 /// <summary>
 /// The logging front. Entries go to the sink of the host running on this thread, or to the
-/// process-wide fallback sink (standard error unless replaced) when no host is current.
+/// fallback sink (standard error) when no host is current.
 /// </summary>
 public static class Log
 {
-    public static ILogSink Fallback { get; set; } = new ConsoleLogSink();
+    public static ILogSink Fallback { get; } = new ConsoleLogSink();
 
     private static ILogSink Sink => EngineHost.Current?.LogSink ?? Fallback;
 

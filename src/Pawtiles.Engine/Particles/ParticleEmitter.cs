@@ -119,7 +119,18 @@ public sealed class ParticleEmitter : Component, IWorldDrawable, ISortedRenderer
         _rateCarry = 0f;
         _nextBurst = 0;
         SortBursts();
+        ReserveForSteadyCount();
         EmitBurstsUpTo(0f);
+    }
+
+    // Room for the most particles the settings can keep alive at once, so a running emitter does not grow its
+    // list (and make garbage) when chance brings a new high later.
+    private void ReserveForSteadyCount()
+    {
+        float life = MathF.Max(StartLifetime.Min, StartLifetime.Max);
+        double most = Math.Ceiling(Math.Max(0f, RateOverTime) * life) + 1;
+        foreach (var b in Bursts) most += Math.Max(0, b.Count) * Math.Ceiling(life / MathF.Max(Duration, 1e-3f) + 1);
+        _particles.EnsureCapacity((int)Math.Min(MaxParticles, most));
     }
 
     /// <summary>Stops emitting; with <paramref name="clear"/> the live particles go too.</summary>
@@ -153,21 +164,28 @@ public sealed class ParticleEmitter : Component, IWorldDrawable, ISortedRenderer
         if (hadParticles && !IsPlaying) OnFinished();
     }
 
+    // One pass in place: survivors move down over the dead, keeping their order (removing one by one is quadratic).
     private void Age(float dt)
     {
-        for (int i = _particles.Count - 1; i >= 0; i--)
+        var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_particles);
+        var gravity = Gravity * dt;
+        var size = SizeOverLife;
+        var colors = ColorOverLife;
+        int w = 0;
+        for (int i = 0; i < all.Length; i++)
         {
-            var p = _particles[i];
+            var p = all[i];
             p.Age += dt;
-            if (p.Age >= p.Lifetime) { _particles.RemoveAt(i); continue; }
-            p.Velocity += Gravity * dt;
+            if (p.Age >= p.Lifetime) continue;
+            p.Velocity += gravity;
             p.Position += p.Velocity * dt;
             p.Rotation += p.AngularVelocity * dt;
             float life = p.NormalizedAge;
-            p.Size = p.StartSize * (SizeOverLife?.Evaluate(life) ?? 1f);
-            p.Color = ColorOverLife is { } c ? p.StartColor * Color.Lerp(c.Start, c.End, life) : p.StartColor;
-            _particles[i] = p;
+            p.Size = size is null ? p.StartSize : p.StartSize * size.Evaluate(life);
+            p.Color = colors is { } c ? p.StartColor * Color.Lerp(c.Start, c.End, life) : p.StartColor;
+            all[w++] = p;
         }
+        if (w < all.Length) _particles.RemoveRange(w, all.Length - w);
     }
 
     private void EmitOver(float dt)
@@ -248,7 +266,10 @@ public sealed class ParticleEmitter : Component, IWorldDrawable, ISortedRenderer
         }
     }
 
-    /// <summary>Each live particle as a camera-facing quad of its size, rotated about z, tinted by its colour.</summary>
+    /// <summary>
+    /// Each live particle as a camera-facing quad of its size, rotated about z, tinted by its colour; all of an
+    /// emitter's particles go out as one draw (one texture, one material), oldest first.
+    /// </summary>
     public void EmitDraw(DrawEmitter emitter)
     {
         if (_particles.Count == 0) return;
@@ -256,14 +277,19 @@ public sealed class ParticleEmitter : Component, IWorldDrawable, ISortedRenderer
         var texture = sprite?.Texture ?? Texture.White;
         var uv = sprite?.UvRect ?? new Rect(0, 0, 1, 1);
         var material = Material ?? Pawtiles.Engine.Material.Find("Particles/Additive") ?? Pawtiles.Engine.Material.DefaultSprite;
-        foreach (var p in _particles)
+        bool local = Space == SimulationSpace.Local;
+        var m = local ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
+        int start = emitter.IndexCount;
+        foreach (ref readonly var p in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_particles))
         {
-            var c = WorldPosition(p);
+            var c = local ? Vector3.Transform(p.Position, m) : p.Position;
             float h = p.Size * 0.5f;
-            float r = p.Rotation * Mathf.Deg2Rad;
-            var ax = new Vector3(MathF.Cos(r), MathF.Sin(r), 0f) * h;
-            var ay = new Vector3(-MathF.Sin(r), MathF.Cos(r), 0f) * h;
-            emitter.Quad(texture, material, c - ax - ay, c - ax + ay, c + ax + ay, c + ax - ay, uv, p.Color);
+            var (sin, cos) = MathF.SinCos(p.Rotation * Mathf.Deg2Rad);
+            var ax = new Vector3(cos * h, sin * h, 0f);
+            var ay = new Vector3(-sin * h, cos * h, 0f);
+            emitter.QuadGeometry(c - ax - ay, c - ax + ay, c + ax + ay, c + ax - ay, uv, p.Color);
         }
+        emitter.Finish(texture, material, start);
     }
+
 }

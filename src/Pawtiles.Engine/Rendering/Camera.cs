@@ -11,8 +11,6 @@ namespace Pawtiles.Engine;
 /// </summary>
 public sealed class Camera : Component
 {
-    private static readonly List<Camera> s_none = new();
-
     public float OrthographicSize { get; set; } = 5f;
     /// <summary>Normalised viewport on the screen.</summary>
     public Rect ViewportRect { get; set; } = new(0, 0, 1, 1);
@@ -91,27 +89,15 @@ public sealed class Camera : Component
 
     public static Camera? MainOf(EngineHost host)
     {
-        Camera? first = null;
-        foreach (var c in AllOf(host))
-        {
-            if (c.GameObject.Tag == "MainCamera") return c;
-            first ??= c;
-        }
-        return first;
+        var all = SceneIndex.Of(host).CamerasByDepth;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].GameObject.Tag == "MainCamera") return all[i];
+        return all.Count > 0 ? all[0] : null;
     }
 
-    /// <summary>Enabled cameras on active objects, in increasing depth (ties in hierarchy order).</summary>
-    public static List<Camera> AllOf(EngineHost host)
-    {
-        var list = new List<Camera>();
-        foreach (var root in host.Scenes.AllRoots())
-            foreach (var c in root.GetComponentsInChildren<Camera>())
-                if (c.Enabled) list.Add(c);
-        if (list.Count > 1)
-        {
-            var order = list.Select((c, i) => (c, i)).OrderBy(t => t.c.Depth).ThenBy(t => t.i).Select(t => t.c).ToList();
-            return order;
-        }
-        return list;
-    }
+    /// <summary>
+    /// Enabled cameras on active objects, in increasing depth (ties in hierarchy order). The host keeps the list
+    /// and hands out the same one while nothing changed (no garbage per call); after a change it hands out a new one.
+    /// </summary>
+    public static IReadOnlyList<Camera> AllOf(EngineHost host) => SceneIndex.Of(host).CamerasByDepth;
 }

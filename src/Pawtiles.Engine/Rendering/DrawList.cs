@@ -36,6 +36,28 @@ public struct DrawCommand
     /// <summary>World z for world renderers (farther first); the canvas batch for graphics.</summary>
     public float SubKey;
     public int Sequence;
+    /// <summary>Pass, sorting layer, sorting order and sub key packed into one integer that orders as they do.</summary>
+    public ulong SortKey;
+
+    /// <summary>
+    /// Packs the sort fields high to low: the pass (1 bit), the sorting layer (15 bits), the sorting order
+    /// (16 bits, clamped to a short as sorting orders are) and the sub key's float bits made to order as integers.
+    /// </summary>
+    public static ulong MakeSortKey(DrawPass pass, int sortingLayer, int sortingOrder, float subKey)
+    {
+        ulong hi = ((ulong)pass & 1) << 31
+                 | (ulong)(uint)Math.Clamp(sortingLayer, 0, 0x7FFF) << 16
+                 | (ulong)(uint)(Math.Clamp(sortingOrder, short.MinValue, short.MaxValue) - short.MinValue);
+        return hi << 32 | OrderedBits(subKey);
+    }
+
+    // Floats as unsigned integers in the same order; -0 reads as 0 and NaN sorts first, as float.CompareTo has it.
+    private static uint OrderedBits(float f)
+    {
+        if (float.IsNaN(f)) return 0;
+        uint b = BitConverter.SingleToUInt32Bits(f + 0f);
+        return (b & 0x8000_0000u) != 0 ? ~b : b | 0x8000_0000u;
+    }
 }
 
 /// <summary>
@@ -72,14 +94,22 @@ public sealed class DrawEmitter
     /// <summary>Adds a textured quad given its corners bottom-left, top-left, top-right, bottom-right and a texture rectangle.</summary>
     public void Quad(Texture texture, Material material, Vector3 bl, Vector3 tl, Vector3 tr, Vector3 br, Rect uv, Color color)
     {
-        var v = _list.Vertices; int b = v.Count;
-        v.Add(new DrawVertex(bl, new Vector2(uv.XMin, uv.YMin), color));
-        v.Add(new DrawVertex(tl, new Vector2(uv.XMin, uv.YMax), color));
-        v.Add(new DrawVertex(tr, new Vector2(uv.XMax, uv.YMax), color));
-        v.Add(new DrawVertex(br, new Vector2(uv.XMax, uv.YMin), color));
         var start = _list.Indices.Count;
-        AddQuadIndices(b);
+        QuadGeometry(bl, tl, tr, br, uv, color);
         Finish(texture, material, start);
+    }
+
+    /// <summary>Appends a quad's vertices and indices without closing a command (several quads share one command).</summary>
+    internal void QuadGeometry(Vector3 bl, Vector3 tl, Vector3 tr, Vector3 br, Rect uv, Color color)
+    {
+        var vl = _list.Vertices; int b = vl.Count;
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(vl, b + 4);
+        var v = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vl).Slice(b, 4);
+        v[0] = new DrawVertex(bl, new Vector2(uv.XMin, uv.YMin), color);
+        v[1] = new DrawVertex(tl, new Vector2(uv.XMin, uv.YMax), color);
+        v[2] = new DrawVertex(tr, new Vector2(uv.XMax, uv.YMax), color);
+        v[3] = new DrawVertex(br, new Vector2(uv.XMax, uv.YMin), color);
+        AddQuadIndices(b);
     }
 
     /// <summary>Adds triangles. <paramref name="triangles"/> index into <paramref name="vertices"/>.</summary>
@@ -87,7 +117,7 @@ public sealed class DrawEmitter
     {
         if (vertices.Length == 0 || triangles.Length < 3) return;
         var v = _list.Vertices; int b = v.Count;
-        foreach (var x in vertices) v.Add(x);
+        CollectionExtensions.AddRange(v, vertices);
         int start = _list.Indices.Count;
         int n = triangles.Length - triangles.Length % 3;
         for (int i = 0; i < n; i++)
@@ -104,9 +134,11 @@ public sealed class DrawEmitter
     internal void AddVertex(in DrawVertex v) => _list.Vertices.Add(v);
     internal void AddQuadIndices(int b)
     {
-        var i = _list.Indices;
-        i.Add(b); i.Add(b + 1); i.Add(b + 2);
-        i.Add(b + 2); i.Add(b + 3); i.Add(b);
+        var il = _list.Indices; int n = il.Count;
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(il, n + 6);
+        var i = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(il).Slice(n, 6);
+        i[0] = b; i[1] = b + 1; i[2] = b + 2;
+        i[3] = b + 2; i[4] = b + 3; i[5] = b;
     }
     internal int IndexCount => _list.Indices.Count;
     internal void AddIndex(int i) => _list.Indices.Add(i);
@@ -154,11 +186,14 @@ public sealed class SortingLayers
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal) { ["Default"] = 0 };
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
     private int _next = 1;
+    private string? _lastName;
+    private int _lastValue;
 
     /// <summary>Appends layers after those defined so far, in the order given.</summary>
     public void Define(params string[] names)
     {
         foreach (var n in names) if (!_values.ContainsKey(n)) _values[n] = _next++;
+        _lastName = null;
     }
 
     /// <summary>Sets the whole order (earlier names draw first); "Default" may be placed anywhere.</summary>
@@ -168,13 +203,16 @@ public sealed class SortingLayers
         for (int i = 0; i < names.Length; i++) _values[names[i]] = i;
         _values.TryAdd("Default", names.Length);
         _next = _values.Count;
+        _lastName = null;
     }
 
     /// <summary>The drawing rank of a layer; an unknown name logs once and draws as "Default".</summary>
     public int ValueOf(string? name)
     {
         if (name is null) return _values["Default"];
-        if (_values.TryGetValue(name, out var v)) return v;
+        // Most drawables of a frame share one name instance: skip the hash for a repeat.
+        if (ReferenceEquals(name, _lastName)) return _lastValue;
+        if (_values.TryGetValue(name, out var v)) { _lastName = name; _lastValue = v; return v; }
         if (_warned.Add(name)) Log.Warning($"unknown sorting layer '{name}', drawn as 'Default'");
         return _values["Default"];
     }

@@ -14,11 +14,16 @@ public sealed class RenderSystem : IFrameSystem
     private readonly EngineHost _host;
     private readonly DrawList _list = new();
     private readonly DrawEmitter _emitter;
-    private readonly List<Transform> _walk = new();
+    private readonly List<Camera> _cameras = new();
     private readonly List<IWorldDrawable> _drawables = new();
     private readonly List<Canvas> _canvases = new();
-    private readonly List<(Canvas canvas, int seq)> _batches = new();
+    private int _copiedCollection = -1;
     private readonly List<CanvasGraphicEntry> _graphics = new();
+    private CanvasGraphicEntry[] _graphicScratch = Array.Empty<CanvasGraphicEntry>();
+    private KeyedIndex[] _order = Array.Empty<KeyedIndex>();
+    private KeyedIndex[] _orderScratch = Array.Empty<KeyedIndex>();
+    private readonly int[] _radixCounts = new int[8 * 256];
+    private DrawCommand[] _commandScratch = Array.Empty<DrawCommand>();
     private int _graphicSeq;
 
     private RenderSystem(EngineHost host)
@@ -66,6 +71,33 @@ public sealed class RenderSystem : IFrameSystem
         }
     }
 
+    /// <summary>
+    /// Places the root canvases from their cameras, then lays out the canvas trees whose layout was marked dirty
+    /// since (an unchanged frame does no layout and no text layout). Runs at the start of <see cref="Build"/>.
+    /// </summary>
+    public void UpdateLayout()
+    {
+        SyncLists();
+        var canvases = _canvases;
+        for (int i = 0; i < canvases.Count; i++) if (Live(canvases[i]) && canvases[i].IsRootCanvas) canvases[i].UpdatePlacement();
+        for (int i = 0; i < canvases.Count; i++) if (Live(canvases[i]) && canvases[i].IsRootCanvas) LayoutRebuilder.RebuildIfDirty(canvases[i].Transform);
+    }
+
+    private static bool Live(Component c) => !c.IsDestroyed && c.Enabled;
+
+    // Own copies of the index's lists, taken when it collected again: layout and drawing run game code, which may
+    // change the hierarchy and so refill the index's lists while these are walked.
+    private void SyncLists()
+    {
+        var index = SceneIndex.Of(_host);
+        var drawables = index.Drawables;
+        var canvases = index.Canvases;
+        if (_copiedCollection == index.Collections) return;
+        _copiedCollection = index.Collections;
+        _drawables.Clear(); _drawables.AddRange(drawables);
+        _canvases.Clear(); _canvases.AddRange(canvases);
+    }
+
     /// <summary>Runs layout and rebuilds the draw list now.</summary>
     public DrawList Build()
     {
@@ -76,26 +108,32 @@ public sealed class RenderSystem : IFrameSystem
         _graphicSeq = 0;
         var layers = SortingLayers.Of(_host);
 
-        CollectCanvases();
-        foreach (var c in _canvases) if (c.IsRootCanvas) c.UpdatePlacement();
-        foreach (var c in _canvases) if (c.IsRootCanvas) LayoutRebuilder.Rebuild(c.Transform);
-
-        var cameras = Camera.AllOf(_host);
+        UpdateLayout();
+        var index = SceneIndex.Of(_host);
+        SyncLists();
+        var drawables = _drawables;
+        var canvases = _canvases;
+        _cameras.Clear();
+        _cameras.AddRange(index.CamerasByDepth); // own copy: drawing a canvas may ask for the main camera again
         var main = Camera.MainOf(_host);
-        for (int ci = 0; ci < cameras.Count; ci++)
+        for (int ci = 0; ci < _cameras.Count; ci++)
         {
-            var cam = cameras[ci];
+            var cam = _cameras[ci];
             int first = _list.Commands.Count;
 
             // World drawables.
-            foreach (var d in _drawables)
+            for (int di = 0; di < drawables.Count; di++)
             {
+                var d = drawables[di];
                 var comp = (Component)d;
-                if (!cam.SeesLayer(comp.GameObject.Layer)) continue;
+                if (!Live(comp) || !cam.SeesLayer(comp.GameObject.Layer)) continue;
+                int layer = layers.ValueOf(d.SortingLayerName), order = d.SortingOrder;
+                float z = -comp.Transform.LocalToWorldMatrix.M43; // the world z, from the matrix the drawable uses anyway
                 _emitter.Template = new DrawCommand
                 {
                     Camera = cam, Pass = DrawPass.World, CameraIndex = ci, Source = d,
-                    SortingLayer = layers.ValueOf(d.SortingLayerName), SortingOrder = d.SortingOrder, SubKey = -comp.Transform.Position.Z,
+                    SortingLayer = layer, SortingOrder = order, SubKey = z,
+                    SortKey = DrawCommand.MakeSortKey(DrawPass.World, layer, order, z),
                 };
                 try { d.EmitDraw(_emitter); }
                 catch (Exception ex) { Log.Exception(ex, $"drawing {comp.GameObject.Name} failed: {ex.Message}"); }
@@ -103,40 +141,38 @@ public sealed class RenderSystem : IFrameSystem
 
             // Canvases drawn by this camera.
             int batch = 0;
-            foreach (var c in _canvases)
+            for (int k = 0; k < canvases.Count; k++)
             {
-                if (!c.IsRootCanvas) continue;
+                var c = canvases[k];
+                if (!Live(c) || !c.IsRootCanvas) continue;
                 var dc = c.DrawingCamera ?? main;
                 if (!ReferenceEquals(dc, cam) || !cam.SeesLayer(c.GameObject.Layer)) continue;
                 EmitCanvasTree(c.Transform, c, ++batch, ref batch, 1f, null, cam, ci, layers, c);
             }
 
             int count = _list.Commands.Count - first;
-            if (count > 1) _list.Commands.Sort(first, count, CommandOrder.Instance);
+            if (count > 1) SortCommands(first, count);
         }
-        _graphics.Sort(TopmostFirst.Instance);
+        StableSort.Sort(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_graphics), ref _graphicScratch, default(TopmostFirst));
         return _list;
     }
 
-    private void CollectCanvases()
+    // Sorts the commands of one camera by their integer keys, ties in the order they were made.
+    private void SortCommands(int first, int count)
     {
-        _canvases.Clear();
-        _drawables.Clear();
-        foreach (var root in _host.Scenes.AllRoots()) Collect(root.Transform);
-    }
-
-    private void Collect(Transform t)
-    {
-        var go = t.GameObject;
-        if (!go.ActiveSelf || t.IsDestroyed) return;
-        foreach (var c in go.Components)
+        if (_order.Length < count) _order = new KeyedIndex[Math.Max(count, _order.Length * 2)];
+        var commands = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_list.Commands).Slice(first, count);
+        bool sorted = true;
+        for (int i = 0; i < count; i++)
         {
-            if (c.IsDestroyed || !c.Enabled) continue;
-            if (c is IWorldDrawable d) _drawables.Add(d);
-            else if (c is Canvas cv) _canvases.Add(cv);
+            _order[i] = new KeyedIndex(commands[i].SortKey, i);
+            if (i > 0 && commands[i].SortKey < commands[i - 1].SortKey) sorted = false;
         }
-        var kids = t.Children;
-        for (int i = 0; i < kids.Count; i++) Collect(kids[i]);
+        if (sorted) return;
+        KeyRadixSort.Sort(_order.AsSpan(0, count), ref _orderScratch, _radixCounts);
+        if (_commandScratch.Length < count) _commandScratch = new DrawCommand[Math.Max(count, _commandScratch.Length * 2)];
+        commands.CopyTo(_commandScratch);
+        for (int i = 0; i < count; i++) commands[i] = _commandScratch[_order[i].Index];
     }
 
     private void EmitCanvasTree(Transform t, Canvas batchCanvas, int batchId, ref int batch, float alpha, Rect? clip, Camera cam, int ci, SortingLayers layers, Canvas? ownCanvas)
@@ -172,46 +208,33 @@ public sealed class RenderSystem : IFrameSystem
             foreach (var c in go.Components)
             {
                 if (c is not Graphic g || c.IsDestroyed || !c.Enabled) continue;
+                int layer = layers.ValueOf(batchCanvas.SortingLayerName), order = batchCanvas.SortingOrder;
                 _emitter.Template = new DrawCommand
                 {
                     Camera = cam, Pass = DrawPass.Canvas, CameraIndex = ci, Source = g, Clip = clip,
-                    SortingLayer = layers.ValueOf(batchCanvas.SortingLayerName), SortingOrder = batchCanvas.SortingOrder, SubKey = myBatch,
+                    SortingLayer = layer, SortingOrder = order, SubKey = myBatch,
+                    SortKey = DrawCommand.MakeSortKey(DrawPass.Canvas, layer, order, myBatch),
                 };
                 try { g.Emit(_emitter, alpha); }
                 catch (Exception ex) { Log.Exception(ex, $"drawing {go.Name} failed: {ex.Message}"); }
             }
         }
-        var kids = t.Children;
+        var kids = t.ChildList;
         for (int i = 0; i < kids.Count; i++)
         {
             EmitCanvasTree(kids[i], batchCanvas, myBatch, ref batch, alpha, clip, cam, ci, layers, null);
         }
     }
 
-    private sealed class TopmostFirst : IComparer<CanvasGraphicEntry>
+    private struct TopmostFirst : IComparer<CanvasGraphicEntry>
     {
-        public static readonly TopmostFirst Instance = new();
-        public int Compare(CanvasGraphicEntry a, CanvasGraphicEntry b)
+        public readonly int Compare(CanvasGraphicEntry a, CanvasGraphicEntry b)
         {
             int c = b.CameraIndex.CompareTo(a.CameraIndex); if (c != 0) return c;
             c = b.SortingLayer.CompareTo(a.SortingLayer); if (c != 0) return c;
             c = b.SortingOrder.CompareTo(a.SortingOrder); if (c != 0) return c;
             c = b.Batch.CompareTo(a.Batch); if (c != 0) return c;
             return b.Sequence.CompareTo(a.Sequence);
-        }
-    }
-
-    private sealed class CommandOrder : IComparer<DrawCommand>
-    {
-        public static readonly CommandOrder Instance = new();
-        public int Compare(DrawCommand a, DrawCommand b)
-        {
-            int c = a.Pass.CompareTo(b.Pass);
-            if (c != 0) return c;
-            c = a.SortingLayer.CompareTo(b.SortingLayer); if (c != 0) return c;
-            c = a.SortingOrder.CompareTo(b.SortingOrder); if (c != 0) return c;
-            c = a.SubKey.CompareTo(b.SubKey); if (c != 0) return c;
-            return a.Sequence.CompareTo(b.Sequence);
         }
     }
 }

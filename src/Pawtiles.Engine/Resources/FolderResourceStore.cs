@@ -22,11 +22,12 @@ public sealed class FolderResourceStore : IResourceStore
     public byte[]? Get(string name)
     {
         var full = FullPathOf(name);
-        if (full is null) return null;
+        // A miss is the common answer (the loader tries each extension): find it out without an exception.
+        if (full is null || !File.Exists(full)) return null;
         try { return File.ReadAllBytes(full); }
         catch (FileNotFoundException) { return null; }
         catch (DirectoryNotFoundException) { return null; }
-        catch (UnauthorizedAccessException) { return null; } // also what a folder of that name gives
+        catch (UnauthorizedAccessException) { return null; } // removed or locked since the check
     }
 
     public bool Exists(string name) => FullPathOf(name) is { } full && File.Exists(full);

@@ -1,12 +1,11 @@
-using System.IO.Compression;
-
 namespace Pawtiles.Engine;
 
 /// <summary>
 /// A patch bundle: a zip archive of named data entries ("MainBoard.json", "Coin.png", "Home.scene"), opened from bytes.
 /// Its assets load through the same decoders as packaged resources, by entry name without extension.
 /// A bundle never holds code: templates and types are not loaded from it. Entries ending in ".scene" name scenes,
-/// which load through the scene registry. <see cref="Unload"/> drops the entries; assets already loaded stay usable.
+/// which load through the scene registry. Opening reads the archive's directory; loading an asset decompresses only
+/// its entry. <see cref="Unload"/> drops the entries; assets already loaded stay usable.
 /// </summary>
 public sealed class PatchBundle
 {
@@ -15,13 +14,13 @@ public sealed class PatchBundle
     private ResourceLoader? _loader;
     private readonly MainThreadDispatcher? _dispatcher;
 
-    private PatchBundle(string name, Dictionary<string, byte[]> entries, ResourceDecoders decoders, MainThreadDispatcher? dispatcher)
+    private PatchBundle(string name, ZipEntryStore entries, ResourceDecoders decoders, MainThreadDispatcher? dispatcher)
     {
         Name = name;
         _dispatcher = dispatcher;
-        EntryNames = entries.Keys.OrderBy(k => k, StringComparer.Ordinal).ToArray();
+        EntryNames = entries.Names.OrderBy(k => k, StringComparer.Ordinal).ToArray();
         ScenePaths = EntryNames.Where(n => n.EndsWith(SceneExtension, StringComparison.Ordinal)).ToArray();
-        _loader = new ResourceLoader(new MemoryResourceStore(entries), decoders, dispatcher);
+        _loader = new ResourceLoader(entries, decoders, dispatcher);
     }
 
     public string Name { get; }
@@ -77,28 +76,10 @@ public sealed class PatchBundle
 
     public bool Contains(string entryName) => _loader?.Store.Exists(entryName) ?? false;
 
-    private static Dictionary<string, byte[]>? ReadEntries(byte[] data, string name, out string? error)
+    private static ZipEntryStore? ReadEntries(byte[] data, string name, out string? error)
     {
-        error = null;
-        try
-        {
-            using var zip = new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read);
-            var entries = new Dictionary<string, byte[]>(StringComparer.Ordinal);
-            foreach (var e in zip.Entries)
-            {
-                var entryName = e.FullName.Replace('\\', '/');
-                if (entryName.Length == 0 || entryName.EndsWith('/')) continue; // a folder
-                using var s = e.Open();
-                using var ms = new MemoryStream();
-                s.CopyTo(ms);
-                entries.TryAdd(entryName, ms.ToArray());
-            }
-            return entries;
-        }
-        catch (Exception ex) when (ex is InvalidDataException or IOException or NotSupportedException)
-        {
-            error = $"Bundle '{name}' could not be opened: {ex.Message}";
-            return null;
-        }
+        var entries = ZipEntryStore.Open(data, out var why);
+        error = entries is null ? $"Bundle '{name}' could not be opened: {why}" : null;
+        return entries;
     }
 }

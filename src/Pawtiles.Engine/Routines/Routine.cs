@@ -88,6 +88,21 @@ internal sealed class RoutineScheduler
         foreach (var r in list) ResumeParent(r);
     }
 
+    /// <summary>Ends every routine without resuming anything (a host being torn down).</summary>
+    public void StopEverything()
+    {
+        foreach (var r in _all)
+        {
+            if (r.IsDone) continue;
+            r.Stopped = true;
+            r.IsDone = true;
+        }
+        _all.Clear();
+        _endOfFrame.Clear();
+        _fixed.Clear();
+        _dead = 0;
+    }
+
     public void StopInvokes(Component owner)
     {
         var list = owner.Routines;

@@ -95,8 +95,21 @@ public sealed class Font
 
     /// <summary>Raised after this font's atlas was rebuilt with new glyphs.</summary>
     public event Action<Font>? Rebuilt;
-    /// <summary>Raised after any font's atlas was rebuilt ("font texture rebuilt").</summary>
-    public static event Action<Font>? TextureRebuilt;
+    /// <summary>
+    /// Raised after any font's atlas was rebuilt ("font texture rebuilt") on the current host's thread; the
+    /// handlers are the current host's, so a game hears only the rebuilds its own frames caused.
+    /// </summary>
+    public static event Action<Font>? TextureRebuilt
+    {
+        add => TextureRebuiltSetting.Value += value;
+        remove => TextureRebuiltSetting.Value -= value;
+    }
+
+    public static readonly HostSetting<Action<Font>?> TextureRebuiltSetting = new("Font.TextureRebuilt", static () => null);
+
+    /// <summary>Adds (or with <paramref name="add"/> false removes) a rebuild handler of <paramref name="host"/>.</summary>
+    public static void HearRebuilds(EngineHost host, Action<Font> handler, bool add = true) =>
+        TextureRebuiltSetting.Set(host, add ? TextureRebuiltSetting.Get(host) + handler : TextureRebuiltSetting.Get(host) - handler);
 
     public bool HasCharacter(int cp) => _glyphs.TryGetValue(cp, out var g) && !g.Missing;
 
@@ -178,7 +191,7 @@ public sealed class Font
         Atlas.Replace(_atlasSize, _atlasSize, px);
         AtlasVersion++;
         Rebuilt?.Invoke(this);
-        TextureRebuilt?.Invoke(this);
+        if (EngineHost.Current is { } host) TextureRebuiltSetting.Get(host)?.Invoke(this);
     }
 
     private static bool TryPack(List<RasterGlyph> glyphs, int size, out Dictionary<int, (int, int)> placed)

@@ -128,9 +128,9 @@ public sealed class CanvasGroup : Component, IAlphaTweenable
         float a = 1f;
         for (var t = go.Transform; t is not null; t = t.Parent)
         {
-            foreach (var g in t.GameObject.GetComponents<CanvasGroup>())
+            foreach (var c in t.GameObject.Components)
             {
-                if (!g.Enabled) continue;
+                if (c is not CanvasGroup g || g.IsDestroyed || !g.Enabled) continue;
                 a *= Mathf.Clamp01(g.Alpha);
                 if (g.IgnoreParentGroups) return a;
             }
@@ -148,9 +148,9 @@ public sealed class CanvasGroup : Component, IAlphaTweenable
     {
         for (var t = go.Transform; t is not null; t = t.Parent)
         {
-            foreach (var g in t.GameObject.GetComponents<CanvasGroup>())
+            foreach (var c in t.GameObject.Components)
             {
-                if (!g.Enabled) continue;
+                if (c is not CanvasGroup g || g.IsDestroyed || !g.Enabled) continue;
                 if (!allows(g)) return false;
                 if (g.IgnoreParentGroups) return true;
             }

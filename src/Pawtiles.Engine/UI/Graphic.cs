@@ -60,6 +60,9 @@ public abstract class Graphic : Component, IColorTweenable, IAlphaTweenable
     private bool _dirty = true;
     private Rect _builtRect;
     private DrawVertex[] _world = Array.Empty<DrawVertex>();
+    // What the world vertices were last made from: a still graphic reuses them instead of transforming again.
+    private int _built;
+    private (int built, Matrix4x4 matrix, float alpha, Color tint) _worldKey = (-1, default, 0, default);
 
     public Color Color { get => _color; set { if (_color != value) { _color = value; SetVerticesDirty(); } } }
     public float Alpha { get => _color.A; set => Color = _color.WithAlpha(value); }
@@ -89,13 +92,17 @@ public abstract class Graphic : Component, IColorTweenable, IAlphaTweenable
         // A field-by-field copy would share the original's vertex buffers; the copy builds its own.
         _vh = new VertexHelper();
         _world = Array.Empty<DrawVertex>();
+        _worldKey = (-1, default, 0, default);
         _dirty = true;
     }
 
     /// <summary>Builds the vertices in local rect space.</summary>
     protected abstract void OnPopulateMesh(VertexHelper vh);
 
-    /// <summary>The vertices as last built (after modifiers), in local space; rebuilt first if needed.</summary>
+    /// <summary>
+    /// The vertices as last built (after modifiers), in local space; rebuilt first if needed. Read them only:
+    /// changes belong in an <see cref="IMeshModifier"/> (drawing reuses its world copy while nothing was rebuilt).
+    /// </summary>
     public VertexHelper GetMesh()
     {
         Rebuild();
@@ -114,6 +121,7 @@ public abstract class Graphic : Component, IColorTweenable, IAlphaTweenable
         _vh.Clear();
         OnPopulateMesh(_vh);
         foreach (var m in _mods) m.ModifyMesh(_vh);
+        _built++;
         _dirty = false;
         _builtRect = rect;
     }
@@ -127,15 +135,20 @@ public abstract class Graphic : Component, IColorTweenable, IAlphaTweenable
         Rebuild();
         var vs = _vh.Vertices;
         if (vs.Count == 0 || _vh.Indices.Count < 3) return;
-        if (_world.Length < vs.Count) _world = new DrawVertex[Math.Max(vs.Count, _world.Length * 2)];
         var m = Transform.LocalToWorldMatrix;
         var tint = Material.Color;
-        for (int i = 0; i < vs.Count; i++)
+        var key = (_built, m, groupAlpha, tint);
+        if (_worldKey != key)
         {
-            var v = vs[i];
-            var c = v.Color * tint;
-            c = c with { A = c.A * groupAlpha };
-            _world[i] = new DrawVertex(Vector3.Transform(v.Position, m), v.Uv, c);
+            if (_world.Length < vs.Count) _world = new DrawVertex[Math.Max(vs.Count, _world.Length * 2)];
+            for (int i = 0; i < vs.Count; i++)
+            {
+                var v = vs[i];
+                var c = v.Color * tint;
+                c = c with { A = c.A * groupAlpha };
+                _world[i] = new DrawVertex(Vector3.Transform(v.Position, m), v.Uv, c);
+            }
+            _worldKey = key;
         }
         emitter.Triangles(MainTexture, Material, _world.AsSpan(0, vs.Count), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_vh.Indices));
     }

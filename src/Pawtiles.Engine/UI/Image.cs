@@ -25,7 +25,7 @@ public sealed class Image : Graphic, IFillTweenable
     private int _fillOrigin;
     private bool _clockwise = true, _preserveAspect;
 
-    public Sprite? Sprite { get => _sprite; set { _sprite = value; SetVerticesDirty(); } }
+    public Sprite? Sprite { get => _sprite; set { if (!ReferenceEquals(_sprite, value) && GameObject is not null) LayoutRebuilder.MarkLayoutForRebuild(Transform); _sprite = value; SetVerticesDirty(); } }
     public ImageType Type { get => _type; set { _type = value; SetVerticesDirty(); } }
     public FillMethod FillMethod { get => _fillMethod; set { _fillMethod = value; SetVerticesDirty(); } }
     public float FillAmount { get => _fillAmount; set { _fillAmount = Mathf.Clamp01(value); SetVerticesDirty(); } }

@@ -38,7 +38,26 @@ public sealed class Label : Graphic, ITextTweenable
 
     public override Texture MainTexture => Font.Atlas;
 
-    private void Invalidate() { _layout = null; SetVerticesDirty(); }
+    // Preferred sizes, cached until a setting changes (and, for the height, the width it was wrapped to).
+    private float _prefWidth = -1, _prefHeight = -1, _prefHeightFor = float.NaN;
+    private Font? _prefFont;
+
+    // The default font may be replaced under a label that sets none.
+    private void CheckPreferredFont()
+    {
+        var f = Font;
+        if (ReferenceEquals(f, _prefFont)) return;
+        _prefFont = f;
+        _prefWidth = _prefHeight = -1;
+    }
+
+    private void Invalidate()
+    {
+        _layout = null;
+        _prefWidth = _prefHeight = -1;
+        SetVerticesDirty();
+        if (GameObject is not null) LayoutRebuilder.MarkLayoutForRebuild(Transform);
+    }
 
     /// <summary>
     /// Makes every label of the host that draws with <paramref name="font"/> (inactive ones included) drop its
@@ -81,9 +100,33 @@ public sealed class Label : Graphic, ITextTweenable
     public IReadOnlyList<LineInfo> Lines => Layout.Lines;
     public IReadOnlyList<CharInfo> Characters => Layout.Characters;
     /// <summary>Width of the text laid out without wrapping.</summary>
-    public float PreferredWidth => TextLayout.Layout(_text, Settings(RectTransform.Rect) with { HorizontalOverflow = HorizontalWrapMode.Overflow }, _fontSize).Width;
+    public float PreferredWidth
+    {
+        get
+        {
+            CheckPreferredFont();
+            if (_prefWidth < 0) _prefWidth = TextLayout.Layout(_text, Settings(RectTransform.Rect) with { HorizontalOverflow = HorizontalWrapMode.Overflow }, _fontSize).Width;
+            return _prefWidth;
+        }
+    }
+
     /// <summary>Height of the text wrapped to the current width.</summary>
-    public float PreferredHeight => TextLayout.Layout(_text, Settings(RectTransform.Rect) with { VerticalOverflow = VerticalWrapMode.Overflow }, _fontSize).Height;
+    public float PreferredHeight
+    {
+        get
+        {
+            CheckPreferredFont();
+            var rect = RectTransform.Rect;
+            // Without wrapping the width does not matter.
+            float width = _hwrap == HorizontalWrapMode.Wrap ? rect.Width : 0f;
+            if (_prefHeight < 0 || width != _prefHeightFor)
+            {
+                _prefHeight = TextLayout.Layout(_text, Settings(rect) with { VerticalOverflow = VerticalWrapMode.Overflow }, _fontSize).Height;
+                _prefHeightFor = width;
+            }
+            return _prefHeight;
+        }
+    }
 
     protected override bool NeedsRebuild() => _layout is null || _layoutKey.atlas != Font.AtlasVersion || _layoutKey.color != Color;
 

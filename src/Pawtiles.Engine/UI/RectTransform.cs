@@ -23,9 +23,9 @@ public sealed class RectTransform : Transform, ISizeTweenable
     /// <summary>Raised after the rect's size changed (not its position).</summary>
     public event Action<RectTransform>? SizeChanged;
 
-    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; Refresh(); } }
-    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; Refresh(); } }
-    public Vector2 Pivot { get => _pivot; set { _pivot = value; Refresh(true); } }
+    public Vector2 AnchorMin { get => _anchorMin; set { if (_anchorMin != value) MarkLayout(); _anchorMin = value; Refresh(); } }
+    public Vector2 AnchorMax { get => _anchorMax; set { if (_anchorMax != value) MarkLayout(); _anchorMax = value; Refresh(); } }
+    public Vector2 Pivot { get => _pivot; set { if (_pivot != value) MarkLayout(); _pivot = value; Refresh(true); } }
     public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; Refresh(); } }
     public Vector2 AnchoredPosition { get => _anchoredPosition; set { _anchoredPosition = value; Refresh(); } }
 
@@ -61,8 +61,15 @@ public sealed class RectTransform : Transform, ISizeTweenable
     /// <summary>Sets the anchors, pivot, size and anchored position at once (one re-layout).</summary>
     public void Set(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta, Vector2 anchoredPosition)
     {
+        if (anchorMin != _anchorMin || anchorMax != _anchorMax || pivot != _pivot) MarkLayout();
         _anchorMin = anchorMin; _anchorMax = anchorMax; _pivot = pivot; _sizeDelta = sizeDelta; _anchoredPosition = anchoredPosition;
         Refresh(true);
+    }
+
+    // Positions do not move layouts (they read sizes, anchors and pivots); sizes mark in Refresh.
+    private void MarkLayout()
+    {
+        if (GameObject is not null) MarkLayoutDirty();
     }
 
     /// <summary>Fills the parent rect, less <paramref name="inset"/> on every side.</summary>
@@ -108,9 +115,13 @@ public sealed class RectTransform : Transform, ISizeTweenable
     {
         get
         {
-            var c = GetWorldCorners();
-            float x0 = c.Min(p => p.X), y0 = c.Min(p => p.Y), x1 = c.Max(p => p.X), y1 = c.Max(p => p.Y);
-            return Rect.MinMax(x0, y0, x1, y1);
+            var r = Rect; var m = LocalToWorldMatrix;
+            var a = Vector3.Transform(new Vector3(r.XMin, r.YMin, 0), m);
+            var b = Vector3.Transform(new Vector3(r.XMin, r.YMax, 0), m);
+            var c = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m);
+            var d = Vector3.Transform(new Vector3(r.XMax, r.YMin, 0), m);
+            return Rect.MinMax(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+                MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
         }
     }
 
@@ -130,9 +141,11 @@ public sealed class RectTransform : Transform, ISizeTweenable
         _applied = lp;
         bool resized = size != _size;
         _size = size;
+        if (resized) MarkLayout();
         if (resized || childrenToo)
         {
-            foreach (var c in Children) if (c is RectTransform rc) rc.Refresh();
+            var kids = ChildList;
+            for (int i = 0; i < kids.Count; i++) if (kids[i] is RectTransform rc) rc.Refresh();
             if (resized) SizeChanged?.Invoke(this);
         }
     }

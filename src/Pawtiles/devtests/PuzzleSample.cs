@@ -40,15 +40,13 @@ public static class PuzzleSample
     }
 
     /// <summary>
-    /// Serves <paramref name="file"/> as "Levels/{level}" ahead of the packaged levels. Call before the resource
-    /// front first loads anything.
+    /// Serves <paramref name="file"/> as "Levels/{level}" ahead of the packaged levels (downloaded patches still
+    /// come first). Call before the resource front first loads anything.
     /// </summary>
     public static void ServeLevelFile(EngineHost host, int level, byte[] file)
     {
-        var system = ResourceSystem.Install(host);
         var memory = new MemoryResourceStore(new Dictionary<string, byte[]> { [LevelLoader.LevelPathPrefix + level + ".json"] = file });
-        var loader = new ResourceLoader(new ChainResourceStore(memory, system.Store), system.Decoders, system.Dispatcher, system.Templates);
-        host.SetService(new PackagedResources(loader, system.Dispatcher, system.StreamingAssetsPath));
+        ResourceSystem.Install(host).Chain.Prepend(memory);
     }
 
     public static void Build(EngineHost host)

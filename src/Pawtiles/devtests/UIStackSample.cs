@@ -33,27 +33,13 @@ public static class UIStackSample
         cam.BackgroundColor = new Color(0.98f, 0.9f, 0.8f, 1f);
         camGo.Transform.Position = new Vector3(0, 0, -10);
 
-        var menu = StackCanvas<ModMenu>(host, "ModMenu", 0);
-        StackCanvas<ModPlot>(host, "ModPlot", 1000);
-        var tips = StackCanvas<ModTip>(host, "ModTip", 2000);
-        Black.Create(host, tips.Transform);
-        WaitTip.Create(host, tips.Transform);
+        UiRoot.Build(host);
+        var menu = ModMenu.Ins!;
 
         menu.Cover(["DevTests/HomePage"], false);
         menu.Overlay([UITemplates.AlphaBg, "DevTests/RewardDialog"], 3);
         menu.Overlay([UITemplates.AlphaBG, "DevTests/ConfirmDialog"]);
         Timer.Schedule(() => CommonTip.Show("Saved! Your cat loves the new cushion."), 0.3f);
-    }
-
-    private static T StackCanvas<T>(EngineHost host, string name, int order) where T : UIMod, new()
-    {
-        var go = new GameObject(name, host, typeof(RectTransform));
-        var canvas = go.AddComponent<Canvas>();
-        canvas.PlaneDistance = 10;
-        canvas.SortingOrder = order;
-        go.AddComponent<CanvasScaler>();
-        go.AddComponent<Game.DontDestroyThis>();
-        return go.AddComponent<T>();
     }
 
     private static readonly Color Brown = new(0.42f, 0.25f, 0.14f);

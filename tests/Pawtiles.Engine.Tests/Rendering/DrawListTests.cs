@@ -96,6 +96,68 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Kept_lists_and_reused_vertices_follow_moves_fades_and_changes_between_frames()
+    {
+        using var t = new TestHost();
+        t.Make("cam").AddComponent<Camera>();
+        var canvas = MakeCanvas(t, "canvas", 0);
+        var holder = new GameObject("holder", t.Host, typeof(RectTransform));
+        holder.Transform.SetParent(canvas.Transform, false);
+        var panel = Img(t, "panel", holder.Transform);
+        var group = holder.AddComponent<CanvasGroup>();
+        var world = Sprite(t, "world");
+        var list = RenderSystem.Of(t.Host).Current;
+        Vector3 First(string name) => list.Vertices[list.Indices[list.Commands.Single(c => ((Component)c.Source).GameObject.Name == name).FirstIndex]].Position;
+        float Alpha(string name) => list.Vertices[list.Indices[list.Commands.Single(c => ((Component)c.Source).GameObject.Name == name).FirstIndex]].Color.A;
+
+        t.Frame();
+        var at = First("panel");
+        holder.Transform.Position += new Vector3(2, 0, 0); // moved from above: the graphic's cached world copy is stale
+        t.Frame();
+        Assert.Equal(at.X + 2, First("panel").X, 4);
+        group.Alpha = 0.5f;
+        t.Frame();
+        Assert.Equal(0.5f, Alpha("panel"), 4);
+
+        world.Enabled = false;
+        var late = Sprite(t, "late", order: -1);
+        t.Frame();
+        Assert.Equal("late panel", Names(list));
+        EngineObject.Destroy(late.GameObject); // gone from the next list at once
+        world.Enabled = true;
+        Assert.Equal("world panel", Names(RenderSystem.Of(t.Host).Build()));
+    }
+
+    /// <summary>A drawable that, while drawn, adds a sprite before itself and asks for the main camera.</summary>
+    private sealed class Spawner : Component, IWorldDrawable
+    {
+        public string SortingLayerName => "Default";
+        public int SortingOrder => 0;
+        public int Spawned;
+        public void EmitDraw(DrawEmitter emitter)
+        {
+            var r = new GameObject("spawn" + Spawned++, Host).AddComponent<SpriteRenderer>();
+            r.Sprite = s_sprite;
+            r.Transform.SetAsFirstSibling();
+            _ = Camera.MainOf(Host);
+        }
+    }
+
+    [Fact]
+    public void Game_code_changing_the_hierarchy_while_drawn_leaves_this_frames_list_whole()
+    {
+        using var t = new TestHost();
+        t.Make("cam").AddComponent<Camera>();
+        Sprite(t, "a");
+        t.Make("spawner").AddComponent<Spawner>();
+        Sprite(t, "b");
+        t.Frame();
+        Assert.Equal("a b", Names(RenderSystem.Of(t.Host).Current));
+        t.Frame();
+        Assert.Equal("spawn0 a b", Names(RenderSystem.Of(t.Host).Current));
+    }
+
+    [Fact]
     public void Sprite_quad_uses_pivot_and_ppu_and_flip_swaps_uvs()
     {
         using var t = new TestHost();
@@ -113,6 +175,27 @@ public class DrawListTests
         Assert.Equal(new Vector2(1, 0), v[0].Uv);
         Assert.Equal(new Vector2(0, 1), v[2].Uv);
         Assert.Same(tex, list.Commands[0].Texture);
+    }
+
+    [Fact]
+    public void Cameras_are_kept_in_depth_order_across_depth_enable_and_tag_changes()
+    {
+        using var t = new TestHost();
+        var a = t.Make("a").AddComponent<Camera>();
+        var b = t.Make("b").AddComponent<Camera>();
+        string Order() => string.Join(" ", Camera.AllOf(t.Host).Select(c => c.GameObject.Name));
+        Assert.Equal("a b", Order());
+        Assert.Same(Camera.AllOf(t.Host), Camera.AllOf(t.Host)); // kept while nothing changed
+        a.Depth = 5;
+        Assert.Equal("b a", Order());
+        foreach (var c in Camera.AllOf(t.Host)) _ = Camera.MainOf(t.Host); // asking again while walking is safe
+        a.GameObject.Tag = "MainCamera";
+        Assert.Same(a, Camera.MainOf(t.Host));
+        a.Enabled = false;
+        Assert.Equal("b", Order());
+        Assert.Same(b, Camera.MainOf(t.Host));
+        b.GameObject.SetActive(false);
+        Assert.Null(Camera.MainOf(t.Host));
     }
 
     [Fact]

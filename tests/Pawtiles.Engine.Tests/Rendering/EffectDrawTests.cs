@@ -22,7 +22,8 @@ public class EffectDrawTests
         t.Frame();
         var list = RenderSystem.Of(t.Host).Current;
         var names = list.Commands.Select(c => ((Component)c.Source).GameObject.Name).ToList();
-        Assert.Equal(new[] { "bolt", "bolt", "sparks", "sparks", "sparks" }, names);
+        Assert.Equal(new[] { "bolt", "bolt", "sparks" }, names);
+        Assert.Equal(3 * 6, list.Commands[2].IndexCount); // the emitter's particles share one draw
         // The first line segment is a 0.2-wide quad along x.
         var first = list.Commands[0];
         var ys = Enumerable.Range(first.FirstIndex, first.IndexCount).Select(i => list.Vertices[list.Indices[i]].Position.Y).ToList();

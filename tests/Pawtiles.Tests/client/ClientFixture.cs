@@ -6,10 +6,6 @@ using VemPlugin.Update;
 
 namespace Pawtiles.Tests.Client;
 
-// The encrypted settings store and the resource front's data folder are process-wide for now.
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ClientStatics { public const string Name = "client statics"; }
-
 /// <summary>
 /// A native host driven by the test: it answers its own method name ("n_" + logical name) for every id,
 /// records each call by logical name, and answers "init" at once unless told to hold it.
@@ -64,13 +60,12 @@ public sealed class ScriptedNativeHost : INativeHost
 /// <summary>A headless host with the packaged resources, a fake platform, no service addresses and a memory settings store.</summary>
 internal sealed class ClientFixture : IDisposable
 {
-    private readonly IPlainPrefs? _previousStore = CurrentStore();
-
     public ClientFixture(bool withHost = true)
     {
+        H = new TestHost();
+        // The host's own settings: they go with it.
         ResManager.DataFolder = Data;
         PlayerPrefsAES.Store = Prefs;
-        H = new TestHost();
         MainThreadDispatcher.Install(Host);
         ResourceSystem.Install(Host, Path.Combine(AppContext.BaseDirectory, "Resources"));
         Host.SetService<IPlatform>(Platform);
@@ -97,13 +92,6 @@ internal sealed class ClientFixture : IDisposable
     public void Dispose()
     {
         H.Dispose();
-        PlayerPrefsAES.Store = _previousStore!;
-        ResManager.DataFolder = null;
         try { Directory.Delete(Data, true); } catch (IOException) { }
-    }
-
-    private static IPlainPrefs? CurrentStore()
-    {
-        try { return PlayerPrefsAES.Store; } catch (InvalidOperationException) { return null; }
     }
 }

@@ -7,7 +7,6 @@ using ClientObject = GameClient.Client;
 
 namespace Pawtiles.Tests.Desktop;
 
-[Collection(Client.ClientStatics.Name)]
 public sealed class DesktopNativeHostTests : IDisposable
 {
     private readonly DesktopFixture _d = new();
@@ -165,7 +164,6 @@ public sealed class DesktopNativeHostTests : IDisposable
     }
 }
 
-[Collection(Client.ClientStatics.Name)]
 public sealed class DesktopOverlayTests : IDisposable
 {
     private readonly DesktopFixture _d = new();
@@ -307,7 +305,6 @@ public sealed class DesktopOverlayTests : IDisposable
     }
 }
 
-[Collection(Client.ClientStatics.Name)]
 public sealed class DesktopClientTests : IDisposable
 {
     private readonly DesktopFixture _d = new(withProxy: false);

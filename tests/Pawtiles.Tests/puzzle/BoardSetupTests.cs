@@ -8,7 +8,6 @@ using VemPlugin.Update;
 namespace Pawtiles.Tests.Puzzle;
 
 /// <summary>The board built from level files: geometry, layers, exits, the start position and the start states.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class BoardSetupTests : IDisposable
 {
     private readonly PuzzleFixture _f = new();

@@ -4,7 +4,6 @@ using Pawtiles.Engine;
 namespace Pawtiles.Tests.Puzzle;
 
 /// <summary>Placing pieces, the layer hits and the end-of-move spawners, on seeded boards.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class CellAndSpawnerTests : IDisposable
 {
     private readonly PuzzleFixture _f = new(seed: 3);

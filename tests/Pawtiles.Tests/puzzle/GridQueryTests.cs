@@ -4,7 +4,6 @@ using Pawtiles.Engine;
 namespace Pawtiles.Tests.Puzzle;
 
 /// <summary>The cell queries (neighbours, fences, borders, runs, fall paths) on boards written as text grids.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class GridQueryTests : IDisposable
 {
     private readonly PuzzleFixture _f = new();

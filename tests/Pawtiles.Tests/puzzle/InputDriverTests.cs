@@ -15,7 +15,6 @@ public sealed class RecordingItem : Item
 }
 
 /// <summary>The board's input driver, through the manual input source, the board camera and the 2D colliders.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class InputDriverTests : IDisposable
 {
     private readonly PuzzleFixture _f = new(before: templates =>

@@ -4,19 +4,14 @@ using VemPlugin.Update;
 
 namespace Pawtiles.Tests.Puzzle;
 
-// The board, its camera and the resource front's data folder are reached through process-wide statics for now.
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class BoardStatics { public const string Name = "Board statics"; }
-
 /// <summary>The puzzle harness with a log capture and a temporary data folder (so an empty download folder).</summary>
 public sealed class PuzzleFixture : IDisposable
 {
     public PuzzleFixture(int seed = 1, Action<TemplateRegistry>? before = null)
     {
         Data = Path.Combine(Path.GetTempPath(), "pawtiles-puzzle-" + Guid.NewGuid().ToString("N"));
-        ResManager.DataFolder = Data;
         Log = new CaptureLogSink();
-        H = new PuzzleHarness(seed, Log, before: before);
+        H = new PuzzleHarness(seed, Log, before: before, dataFolder: Data);
     }
 
     public string Data { get; }
@@ -34,7 +29,6 @@ public sealed class PuzzleFixture : IDisposable
     public void Dispose()
     {
         H.Dispose();
-        ResManager.DataFolder = null;
         try { Directory.Delete(Data, true); } catch (IOException) { }
     }
 }

@@ -10,7 +10,6 @@ using VemPlugin.Update;
 namespace Pawtiles.Tests.Puzzle;
 
 /// <summary>Every board template builds with its components and shows the pictures the art map names; the sample scene plays.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class PuzzleTemplateTests : IDisposable
 {
     private readonly PuzzleFixture _f = new();

@@ -128,19 +128,14 @@ public class TimeServiceTests
         WebRequestManager.Install(host);
         using var server = new Pawtiles.Testing.LoopbackServer(ctx =>
             Pawtiles.Testing.LoopbackServer.Reply(ctx, System.Text.Encoding.ASCII.GetBytes("t=" + (now.ToUnixTimeMilliseconds() + 120_500))));
-        var saved = TimeService.TimeHost;
-        TimeService.TimeHost = server.Url("");
-        try
-        {
-            var service = new TimeService();
-            long got = 0;
-            service.SyncTime(t => got = t);
-            for (int i = 0; i < 500 && got == 0; i++) { host.Step(0.01f); System.Threading.Thread.Sleep(2); }
-            Assert.Equal(now.ToUnixTimeSeconds() + 120, got);
-            Assert.Equal(120, service.timeOffset);
-            Assert.Equal(now.ToUnixTimeSeconds() + 120, service.Timestamp);
-        }
-        finally { TimeService.TimeHost = saved; }
+        TimeService.TimeHost = server.Url(""); // this host's setting: nothing to put back
+        var service = new TimeService();
+        long got = 0;
+        service.SyncTime(t => got = t);
+        Pawtiles.Tests.Client.Http.HostWaits.Until(host, "the time page's answer", () => got != 0, dt: 0.01f);
+        Assert.Equal(now.ToUnixTimeSeconds() + 120, got);
+        Assert.Equal(120, service.timeOffset);
+        Assert.Equal(now.ToUnixTimeSeconds() + 120, service.Timestamp);
     }
 
     [Fact]

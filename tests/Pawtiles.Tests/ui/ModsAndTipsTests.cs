@@ -14,7 +14,6 @@ public sealed class FakeDimmer : Component, IHoleDimmer
     public void SetByWorld(Vector3 worldPos, Vector2 wh) => Holes.Add((worldPos, wh));
 }
 
-[Collection(UiStatics.Name)]
 public class ModsAndTipsTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using UI;
 
 namespace Pawtiles.Tests.UI;
 
-[Collection(UiStatics.Name)]
 public class UIStackTests
 {
     [Fact]

@@ -7,10 +7,6 @@ using VemPlugin.Update;
 
 namespace Pawtiles.Tests.UI;
 
-// The stacks, the toast and the overlays are reached through static single instances.
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class UiStatics { public const string Name = "UI statics"; }
-
 /// <summary>A window component that writes every message it gets to a shared trace as "name:Message".</summary>
 public class Tracer : UIBehaviour
 {
@@ -39,22 +35,19 @@ public sealed class TestMenu : UIMod<TestMenu> { }
 /// </summary>
 public sealed class UiFixture : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "pawtiles-ui-" + Guid.NewGuid().ToString("N"));
-
     public UiFixture()
     {
-        ResManager.DataFolder = _data;
-        H = new TestHost();
-        Res = ResourceSystem.Install(H.Host, Path.Combine(AppContext.BaseDirectory, "Resources"));
-        RenderingDecoders.Register(Res.Decoders);
-        UITemplates.Register(Res.Templates);
+        // The tests build the stacks they need themselves.
+        G = new GameTestHost(o => o with { UiRoot = false });
+        Res = Host.RequireService<ResourceSystem>();
         UIMod.PrefabLoader = path => UResources.Load<Template>(path);
         var cam = new GameObject("Main Camera", H.Host) { Tag = "MainCamera" }.AddComponent<Camera>();
         cam.OrthographicSize = 9.6f;
         cam.Transform.Position = new Vector3(0, 0, -10);
     }
 
-    public TestHost H { get; }
+    public GameTestHost G { get; }
+    public TestHost H => G.T;
     public EngineHost Host => H.Host;
     public ResourceSystem Res { get; }
     public List<string> Trace { get; } = new();
@@ -105,9 +98,5 @@ public sealed class UiFixture : IDisposable
         Assert.Fail($"not reached within {maxFrames} frames: {what}");
     }
 
-    public void Dispose()
-    {
-        H.Dispose();
-        try { Directory.Delete(_data, true); } catch (IOException) { }
-    }
+    public void Dispose() => G.Dispose();
 }

@@ -22,7 +22,7 @@ public sealed class Client : Component
     }
 
     /// <summary>The current client of <paramref name="host"/> (answers reach it from any caller).</summary>
-    internal static Client? Of(EngineHost host) => host.GetService<Slot>()?.Ins is { IsAlive: true } c ? c : null;
+    internal static Client? Of(EngineHost host) => host.Instances.Get<Slot>()?.Ins is { IsAlive: true } c ? c : null;
 
     /// <summary>True when a client exists and has finished <see cref="Init"/>.</summary>
     public static bool IsInited => Ins is { } c && c.IsAlive && c.Inited;
@@ -110,7 +110,7 @@ public sealed class Client : Component
             try { m.Destroy(); }
             catch (Exception ex) { Log.Exception(ex, $"destroying the module {m.GetType().Name} failed: {ex.Message}"); }
         }
-        var slot = Host.GetService<Slot>();
+        var slot = Host.Instances.Get<Slot>();
         if (slot is not null && ReferenceEquals(slot.Ins, this)) slot.Ins = null;
     }
 

@@ -50,29 +50,8 @@ public sealed class HttpManager : Component
 
     private readonly List<HttpRequest> _reqests = new();
 
-    // The live instance of the current host (tests run several hosts side by side).
-    private static HttpManager? _ins
-    {
-        get
-        {
-            var m = EngineHost.Current?.GetService<HttpManager>();
-            return m is { IsAlive: true } ? m : null;
-        }
-    }
-
     /// <summary>The instance on the current engine host, created (kept across scene loads, not saved) when missing.</summary>
-    public static HttpManager ins
-    {
-        get
-        {
-            var existing = _ins;
-            if (existing is not null) return existing;
-            var host = EngineHost.Current ?? throw new InvalidOperationException("HttpManager needs a running engine host");
-            var go = new GameObject(ObjectName, host) { NotSaved = true };
-            DontDestroyOnLoad(go);
-            return go.AddComponent<HttpManager>();
-        }
-    }
+    public static HttpManager ins => EngineHost.RequireCurrent(nameof(HttpManager)).Instances.FindOrCreate<HttpManager>(ObjectName);
 
     /// <summary>Requests waiting to complete (for tests).</summary>
     public int PendingCount => _reqests.Count;
@@ -93,13 +72,13 @@ public sealed class HttpManager : Component
     public static void Send(WebRequest www, OnHttpResponse? onResponse, OnProgress? onProgress, float timeOut) =>
         ins.Add(www, onResponse, onProgress, timeOut);
 
-    protected override void Awake() => Host.SetService(this);
+    protected override void Awake() => Host.Instances.Set(this);
 
     protected override void OnDestroy()
     {
         foreach (var r in _reqests) r.www.Abandon();
         _reqests.Clear();
-        if (ReferenceEquals(Host.GetService<HttpManager>(), this)) Host.SetService<HttpManager>(null!);
+        Host.Instances.ClearIf(this);
     }
 
     private void Add(WebRequest www, OnHttpResponse? onDone, OnProgress? onProgress, float timeOut)

@@ -10,7 +10,7 @@ public static class CoreSetup
     /// The encrypted settings store writes through the host's plain settings store; the cipher keys come
     /// from the environment, then "keys.json" in the data folder, then the packaged defaults (never from patches).
     /// </summary>
-    public static void Install(EngineHost host, string dataFolder)
+    public static void Install(EngineHost host, string dataFolder, IPlainPrefs? prefs = null, IKeyHolderSource? keys = null)
     {
         host.SetService<IScreenInfo>(new ScreenInfoBridge(host));
         host.SetService<QorUtility.ICameraLayerCull>(new CameraLayerCullBridge());
@@ -18,12 +18,9 @@ public static class CoreSetup
         host.SetService<QorUtility.ITemplateLoader>(new TemplateLoaderBridge(host));
         host.SetService<QorUtility.IStaticBatching>(new StaticBatchingBridge());
         host.SetService<QorUtility.IScreenLabels>(new ScreenLabelsBridge(host));
-        var settings = host.RequireService<PlainSettings>();
-        PlayerPrefsAES.Store = new EnginePlainPrefs(settings);
+        PlayerPrefsAES.Store = prefs ?? new EnginePlainPrefs(host.RequireService<PlainSettings>());
         // A finished or cleared patch run changes the download folder: the resource front re-reads it.
         VemPlugin.Update.UpdateManager.DownloadDirChanged = () => VemPlugin.Update.ResManager.Ins.ReadDownloadDir();
-        KeyHolders.Source = new KeyHolderSettings(new PackagedKeyHolderSource(PackagedKeyHolderSource.DefaultRoot), dataFolder);
-        // The display language (stored, else the build's or the device's) sets the culture and the texts before any scene.
-        VemPlugin.Localization.Localization.StartUp();
+        KeyHolders.Source = keys ?? new KeyHolderSettings(new PackagedKeyHolderSource(PackagedKeyHolderSource.DefaultRoot), dataFolder);
     }
 }

@@ -26,7 +26,8 @@ public static class Localization
         (LanguageEnum.it, "it-IT"), (LanguageEnum.nl, "nl-NL"),
     };
 
-    private static LanguageEnum _language = LanguageEnum.unkonwn;
+    public static readonly HostSetting<LanguageEnum> LanguageSetting = new("Localization.Language", static () => LanguageEnum.unkonwn);
+    public static readonly HostSetting<LanguageChange?> LanguageChangedSetting = new("Localization.OnLanguageChanged", static () => null);
 
     /// <summary>Folder prefix per language: the member name and "/", empty for <see cref="LanguageEnum.unkonwn"/>.</summary>
     public static readonly IReadOnlyDictionary<LanguageEnum, string> LanguagePath =
@@ -36,7 +37,11 @@ public static class Localization
     public static readonly IReadOnlyDictionary<LanguageEnum, CultureInfo> CultureInfos = BuildCultures();
 
     /// <summary>Raised on every set of <see cref="Language"/>, also when the language stays the same.</summary>
-    public static event LanguageChange? OnLanguageChanged;
+    public static event LanguageChange? OnLanguageChanged
+    {
+        add => LanguageChangedSetting.Value += value;
+        remove => LanguageChangedSetting.Value -= value;
+    }
 
     public static void Init(LanguageEnum lang) => Language = lang;
 
@@ -46,21 +51,21 @@ public static class Localization
     /// </summary>
     public static LanguageEnum Language
     {
-        get => _language;
+        get => LanguageSetting.Value;
         set
         {
             Log.Info("设置语言:" + NameOf(value));
-            var old = _language;
-            _language = value;
+            var old = LanguageSetting.Value;
+            LanguageSetting.Value = value;
             var culture = CultureInfos.TryGetValue(value, out var c) ? c : CultureInfo.GetCultureInfo(FallbackCulture);
             CultureInfo.CurrentCulture = culture;
             CultureInfo.CurrentUICulture = culture;
-            OnLanguageChanged?.Invoke(old, value);
+            LanguageChangedSetting.Value?.Invoke(old, value);
         }
     }
 
     /// <summary>The current language's folder prefix ("en/"; empty for <see cref="LanguageEnum.unkonwn"/>).</summary>
-    public static string CurrentPath => LanguagePath.TryGetValue(_language, out var p) ? p : "";
+    public static string CurrentPath => LanguagePath.TryGetValue(Language, out var p) ? p : "";
 
     public static string ConvertAssetPath(string path) => CurrentPath + path;
 

@@ -10,11 +10,10 @@ namespace VemLocalization;
 /// </summary>
 public sealed class LocalizedDict
 {
-    private static LocalizedDict? _ins;
-
     public readonly Dictionary<string, string> Dict = new(StringComparer.Ordinal);
 
-    public static LocalizedDict Ins => _ins ??= new LocalizedDict();
+    /// <summary>The current host's texts, made empty on first use.</summary>
+    public static LocalizedDict Ins => EngineHost.RequireCurrent(nameof(LocalizedDict)).Instances.GetOrAdd<LocalizedDict>();
 
     /// <summary>
     /// Merges the table at <paramref name="dictionaryPath"/> into <see cref="Dict"/>. A missing table, a text that is

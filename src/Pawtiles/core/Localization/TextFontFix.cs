@@ -8,14 +8,13 @@ namespace VemPlugin.UI;
 /// </summary>
 public class TextFontFix : Component
 {
-    protected override void Awake() => Font.TextureRebuilt += OnFontTextureRebuilt;
+    protected override void Awake() => Font.HearRebuilds(Host, OnFontTextureRebuilt);
 
-    protected override void OnDestroy() => Font.TextureRebuilt -= OnFontTextureRebuilt;
+    protected override void OnDestroy() => Font.HearRebuilds(Host, OnFontTextureRebuilt, add: false);
 
     private void OnFontTextureRebuilt(Font font)
     {
-        // The notice is process-wide; only rebuilds on this game's own thread concern it.
-        if (!ReferenceEquals(EngineHost.Current, Host) || !IsAlive) return;
+        if (!IsAlive) return;
         foreach (var reassign in GetComponentsInChildren<TextFontReassign>()) reassign.UpdateFont(font);
     }
 }

@@ -14,7 +14,9 @@ public class TextFontReassign : Component
     /// <summary>The text; the object's own text component when not set.</summary>
     public Label? text;
     /// <summary>The host's font source by path; nothing in the game sets it.</summary>
-    public static Func<string, Font?>? onFontReq;
+    public static Func<string, Font?>? onFontReq { get => FontRequestSetting.Value; set => FontRequestSetting.Value = value; }
+
+    public static readonly HostSetting<Func<string, Font?>?> FontRequestSetting = new("TextFontReassign.onFontReq", static () => null);
 
     protected override void Awake() => ReAssign();
 

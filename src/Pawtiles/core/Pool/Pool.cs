@@ -138,23 +138,21 @@ public class Pool : Component
     }
 }
 
-/// <summary>A pool reachable as <see cref="Ins"/>: the last one created, until it is destroyed.</summary>
+/// <summary>A pool reachable as <see cref="Ins"/>: the last one created on the current host, until it is destroyed.</summary>
 public abstract class Pool<T> : Pool where T : Pool<T>
 {
-    private static T? _instance;
-
-    public static T? Ins => _instance;
+    public static T? Ins => EngineHost.Current?.Instances.Get<T>();
 
     protected override void Awake()
     {
-        _instance = (T)this;
+        Host.Instances.Set((T)this);
         base.Awake();
     }
 
     protected override void OnDestroy()
     {
         // Only the stored pool clears the slot, so destroying an older one leaves the newest reachable.
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        Host.Instances.ClearIf((T)this);
         base.OnDestroy();
     }
 }

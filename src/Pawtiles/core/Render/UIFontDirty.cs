@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Pawtiles.Engine;
 using Pawtiles.Engine.UI;
 
@@ -29,12 +28,8 @@ public sealed class UIFontDirty : Component
     /// <summary>Makes every text using the font rebuild its glyphs; null when the UI offers no such call.</summary>
     internal Action<Font>? m_RebuildForFont;
     internal readonly List<FontUpdateNode> m_FontUpdateList = new();
-    // The one live instance of each game world (a host), so parallel hosts in one process do not see each other's.
-    private static readonly ConditionalWeakTable<EngineHost, UIFontDirty> m_Instance = new();
-
     /// <summary>The live instance of the host, or null.</summary>
-    internal static UIFontDirty? InstanceOf(EngineHost host) =>
-        m_Instance.TryGetValue(host, out var live) && live.IsAlive ? live : null;
+    internal static UIFontDirty? InstanceOf(EngineHost host) => host.Instances.Get<UIFontDirty>();
 
     protected override void Awake()
     {
@@ -43,20 +38,18 @@ public sealed class UIFontDirty : Component
             Destroy(GameObject);
             return;
         }
-        m_Instance.AddOrUpdate(Host, this);
+        Host.Instances.Set(this);
     }
 
     protected override void Start()
     {
-        Font.TextureRebuilt += OnFontTextureRebuilt;
+        Font.HearRebuilds(Host, OnFontTextureRebuilt);
         var host = Host;
         m_RebuildForFont = font => Label.RebuildForFont(host, font);
     }
 
     private void OnFontTextureRebuilt(Font font)
     {
-        // The notice is process-wide; only fonts rebuilt on this game's own thread belong to it.
-        if (!ReferenceEquals(EngineHost.Current, Host)) return;
         foreach (var node in m_FontUpdateList)
         {
             if (ReferenceEquals(node.font, font)) { node.Validate(); return; }
@@ -77,7 +70,7 @@ public sealed class UIFontDirty : Component
 
     protected override void OnDestroy()
     {
-        Font.TextureRebuilt -= OnFontTextureRebuilt;
-        if (m_Instance.TryGetValue(Host, out var live) && ReferenceEquals(live, this)) m_Instance.Remove(Host);
+        Font.HearRebuilds(Host, OnFontTextureRebuilt, add: false);
+        Host.Instances.ClearIf(this);
     }
 }

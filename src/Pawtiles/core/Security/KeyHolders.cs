@@ -133,23 +133,14 @@ public sealed class KeyHolderSettings : IKeyHolderSource
 /// <summary>The key holder source the cipher helpers use, and the lookup that fails when a holder is missing.</summary>
 public static class KeyHolders
 {
-    private static IKeyHolderSource? s_source;
-
     /// <summary>
     /// Defaults to the environment and the packaged holders; the composition root replaces it with
     /// one that also knows the data folder. Set it before the first cipher call.
     /// </summary>
-    public static IKeyHolderSource Source
-    {
-        get => Volatile.Read(ref s_source) ?? InitDefault();
-        set => Volatile.Write(ref s_source, value);
-    }
+    public static IKeyHolderSource Source { get => SourceSetting.Value; set => SourceSetting.Value = value; }
 
-    private static IKeyHolderSource InitDefault()
-    {
-        Interlocked.CompareExchange(ref s_source, new KeyHolderSettings(new PackagedKeyHolderSource(PackagedKeyHolderSource.DefaultRoot)), null);
-        return s_source!;
-    }
+    public static readonly HostSetting<IKeyHolderSource> SourceSetting =
+        new("KeyHolders.Source", static () => new KeyHolderSettings(new PackagedKeyHolderSource(PackagedKeyHolderSource.DefaultRoot)));
 
     public static KeyHolder Get(string holderName) =>
         Source.Load(holderName) ?? throw new InvalidOperationException($"key holder \"{holderName}\" not found");

@@ -15,14 +15,14 @@ namespace VemPlugin.Security;
 /// </summary>
 public static class PlayerPrefsAES
 {
-    private static IPlainPrefs? s_store;
-
     /// <summary>The plain settings store underneath. The composition root sets it before first use.</summary>
     public static IPlainPrefs Store
     {
-        get => Volatile.Read(ref s_store) ?? throw new InvalidOperationException("PlayerPrefsAES: no plain settings store is set");
-        set => Volatile.Write(ref s_store, value);
+        get => StoreSetting.Value ?? throw new InvalidOperationException("PlayerPrefsAES: no plain settings store is set");
+        set => StoreSetting.Value = value;
     }
+
+    public static readonly HostSetting<IPlainPrefs?> StoreSetting = new("PlayerPrefsAES.Store", static () => null);
 
     /// <summary>The name under which <paramref name="key"/> is kept in the plain store.</summary>
     public static string HashedKey(string key) => MD5Util.GetMD5(key);

@@ -17,7 +17,7 @@ public sealed partial class ResManager
     {
         var name = Path.GetFileNameWithoutExtension(path);
         if (DownloadedPatch(name) is { } file) return FileUrl(file.FullName);
-        var joined = Path.Combine(Packaged.StreamingAssetsPath, path);
+        var joined = Path.Combine(Res.StreamingAssetsPath, path);
         return joined.Contains("://", StringComparison.Ordinal) ? joined : FileUrl(joined);
     }
 

@@ -14,7 +14,7 @@ public sealed partial class ResManager
     {
         if (!CachedSceneBundles.ContainsKey(name) && DownloadedPatch(name) is { } file && ReadPatch(file) is { } bytes)
         {
-            var bundle = PatchBundle.Open(bytes, Packaged.Decoders, name, Packaged.Dispatcher);
+            var bundle = PatchBundle.Open(bytes, Res.Decoders, name, Res.Dispatcher);
             if (bundle is not null) KeepIfItHoldsScene(name, bundle);
         }
         return Host.Scenes.CanLoad(name);
@@ -43,7 +43,7 @@ public sealed partial class ResManager
     {
         if (bytes is not null)
         {
-            var open = PatchBundle.OpenAsync(bytes, Packaged.Decoders, Packaged.Dispatcher, name);
+            var open = PatchBundle.OpenAsync(bytes, Res.Decoders, Res.Dispatcher, name);
             yield return open;
             if (open.Asset is PatchBundle bundle)
             {

@@ -4,11 +4,12 @@ using Pawtiles.Engine;
 namespace VemPlugin.Update;
 
 /// <summary>
-/// Loads resources by path, letting a downloaded patch bundle replace the packaged resource. The download
-/// folder (<see cref="FullDownloadDir"/>) holds one bundle per patched path, named after the path with each
-/// "/" replaced by <see cref="DIR_SPLIT"/>; the asset inside is named by the path's last segment. Objects
-/// taken from bundles are cached by path until one frame after the next scene load, or until
-/// <see cref="ReadDownloadDir"/> runs. Asynchronous loads of one path and type share one load.
+/// The game's resource front: loads by path through the host's one loader, whose chain asks the download folder
+/// (<see cref="FullDownloadDir"/>, a <see cref="PatchFolderStore"/>) before the packaged files. The folder holds one
+/// bundle per patched path, named after the path with each "/" replaced by <see cref="DIR_SPLIT"/>; the asset
+/// inside is named by the path's last segment. Templates come from the template registry and are never patched.
+/// Objects taken from bundles are cached by path until one frame after the next scene load, or until
+/// <see cref="ReadDownloadDir"/> runs; packaged ones stay cached. Asynchronous loads of one path and type share one load.
 /// </summary>
 public sealed partial class ResManager : Component
 {
@@ -18,83 +19,62 @@ public sealed partial class ResManager : Component
     public const string PatchIndexFileName = ".patchIndex";
     public const string AutoObjectName = "ResManager(AUTO)";
 
-    // The live instance of the current host: one static slot would be overwritten by each host in turn
-    // (tests run several hosts side by side) and make every switch build another manager.
-    private static ResManager? _ins
-    {
-        get
-        {
-            var m = EngineHost.Current?.GetService<ResManager>();
-            return m is { IsAlive: true } ? m : null;
-        }
-    }
-
     private readonly Dictionary<string, FileInfo> _downloadedFiles = new(StringComparer.Ordinal);
-    // One path may be cached as several types (a picture as texture and as sprite).
-    internal readonly Dictionary<string, List<object>> CachedObjects = new(StringComparer.Ordinal);
     internal readonly Dictionary<(string Path, Type Type), List<Action<object?>?>> AsyncLoadingQueue = new();
-    private PackagedResources? _packaged;
-    // Bumped by ReadDownloadDir: a load started before it must not cache what it read from the old folder.
+    private readonly PatchFolderStore _patches = new();
+    private ResourceSystem? _resources;
+    // Bumped by ReadDownloadDir: a scene bundle read from the old folder is not kept.
     private int _generation;
 
     /// <summary>The persistent data folder the download folder lives in; null means <see cref="DataPaths.PersistentDataPath"/>.</summary>
-    public static string? DataFolder { get; set; }
+    public static string? DataFolder { get => DataFolderSetting.Value; set => DataFolderSetting.Value = value; }
+
+    public static readonly HostSetting<string?> DataFolderSetting = new("ResManager.DataFolder", static () => null);
 
     /// <summary>The download folder: the persistent data folder followed by "/Update/".</summary>
     public static string FullDownloadDir => (DataFolder ?? DataPaths.PersistentDataPath) + DOWNLOAD_DIR_NAME;
 
     /// <summary>The live instance; made on an object "ResManager(AUTO)" kept across scene loads when there is none.</summary>
-    public static ResManager Ins
-    {
-        get
-        {
-            if (_ins is { } existing) return existing;
-            var go = new GameObject(AutoObjectName) { NotSaved = true };
-            EngineObject.DontDestroyOnLoad(go);
-            return go.AddComponent<ResManager>();
-        }
-    }
+    public static ResManager Ins => EngineHost.RequireCurrent(nameof(ResManager)).Instances.FindOrCreate<ResManager>(AutoObjectName);
 
     /// <summary>Every file directly inside the download folder as of the last <see cref="ReadDownloadDir"/>, by file name.</summary>
     public IReadOnlyDictionary<string, FileInfo> DownloadedFiles => _downloadedFiles;
 
-    private PackagedResources Packaged => _packaged ??= PackagedResources.Of(Host);
+    /// <summary>The host's resources: the chain this front loads through.</summary>
+    private ResourceSystem Res => _resources ??= Host.GetService<ResourceSystem>() ?? ResourceSystem.Install(Host);
 
     protected override void Awake()
     {
-        Host.SetService(this);
-        _packaged ??= PackagedResources.Of(Host);
+        Host.Instances.Set(this);
+        Res.Chain.Prepend(_patches);
         ReadDownloadDir();
         Host.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Host.GetService<ResManager>(), this)) Host.SetService<ResManager>(null!);
+        Host.Instances.ClearIf(this);
         Host.Scenes.SceneLoaded -= OnSceneLoaded;
+        Res.Chain.Remove(_patches);
+        Res.Loader.ForgetOwned();
     }
 
     /// <summary>
-    /// Re-reads the download folder (creating it when missing) and forgets every cached object and scene
-    /// bundle. Loads under way still call their waiters, but what they read is not cached.
+    /// Re-reads the download folder (creating it when missing) and forgets every object taken from a bundle and
+    /// every scene bundle. Loads under way still call their waiters, but what they read is not cached.
     /// </summary>
     public void ReadDownloadDir()
     {
         _generation++;
         _downloadedFiles.Clear();
-        CachedObjects.Clear();
         CachedSceneBundles.Clear();
         AsyncLoadingQueue.Clear();
         AsyncLoadingSceneQueue.Clear();
         var dir = FullDownloadDir;
         try
         {
-            if (!Directory.Exists(dir))
-            {
-                Directory.CreateDirectory(dir);
-                return;
-            }
-            foreach (var file in new DirectoryInfo(dir).EnumerateFiles()) _downloadedFiles[file.Name] = file;
+            if (!Directory.Exists(dir)) Directory.CreateDirectory(dir);
+            else foreach (var file in new DirectoryInfo(dir).EnumerateFiles()) _downloadedFiles[file.Name] = file;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -102,6 +82,8 @@ public sealed partial class ResManager : Component
             _downloadedFiles.Clear();
             Log.Warning($"The download folder '{dir}' cannot be read or made ({ex.Message}); no patches are used");
         }
+        _patches.Refresh(dir, _downloadedFiles);
+        Res.Loader.ForgetOwned();
     }
 
     /// <summary>The downloaded file of exactly that name, or null.</summary>
@@ -118,20 +100,7 @@ public sealed partial class ResManager : Component
     public T? Load<T>(string path) where T : class => Checked<T>(path, Load(path, typeof(T)));
 
     /// <summary>The object at <paramref name="path"/> as <paramref name="type"/> (object: any type), or null when none.</summary>
-    public object? Load(string path, Type type)
-    {
-        if (string.IsNullOrEmpty(path)) return null;
-        if (TryCached(path, type, out var cached)) return cached;
-        var file = PatchFileFor(path, type);
-        if (file is null) return Packaged.Loader.Load(path, type);
-
-        var bundle = OpenPatch(file, path);
-        if (bundle is null) return Packaged.Loader.Load(path, type);
-        var asset = bundle.LoadAsset(AssetName(path), type);
-        bundle.Unload();
-        if (asset is not null) AddCached(path, asset);
-        return asset;
-    }
+    public object? Load(string path, Type type) => Res.Loader.Load(path, type);
 
     /// <summary>
     /// Loads now (<paramref name="sync"/> false: <paramref name="onDone"/> runs before this returns) or
@@ -156,58 +125,38 @@ public sealed partial class ResManager : Component
     /// <summary>
     /// Starts or joins the asynchronous load of <paramref name="path"/> as <paramref name="type"/>; when it ends,
     /// every waiter is called in the order it asked, with the same result (null when nothing was found).
-    /// A cached object is handed over at once.
+    /// An object cached from a patch is handed over at once.
     /// </summary>
     public void LoadAsync(string path, Type type, Action<object?>? onDone)
     {
-        if (TryCached(path, type, out var cached))
+        if (!string.IsNullOrEmpty(path) && Res.Loader.IsCachedFromOwner(path, type) && Res.Loader.TryGetCached(path, type, out var cached))
         {
             onDone?.Invoke(cached);
             return;
         }
         var key = (path, type);
-        if (AsyncLoadingQueue.TryGetValue(key, out var queue))
+        if (path is not null && AsyncLoadingQueue.TryGetValue(key, out var queue))
         {
             queue.Add(onDone);
             return;
         }
         var waiters = new List<Action<object?>?> { onDone };
-        AsyncLoadingQueue[key] = waiters;
-        var file = string.IsNullOrEmpty(path) ? null : PatchFileFor(path, type);
-        // The bundle file is read now; only opening it and loading the asset run over later frames.
-        var bytes = file is null ? null : ReadPatch(file);
-        StartCoroutine(LoadRoutine(path, type, file, bytes, waiters, _generation));
+        if (path is not null) AsyncLoadingQueue[key] = waiters;
+        StartCoroutine(LoadRoutine(path, type, waiters));
     }
 
-    private IEnumerator LoadRoutine(string path, Type type, FileInfo? file, byte[]? bytes, List<Action<object?>?> waiters, int generation)
+    private IEnumerator LoadRoutine(string? path, Type type, List<Action<object?>?> waiters)
     {
         object? result = null;
-        bool fromPatch = false;
-        if (bytes is not null)
+        if (!string.IsNullOrEmpty(path))
         {
-            var open = PatchBundle.OpenAsync(bytes, Packaged.Decoders, Packaged.Dispatcher, file!.Name);
-            yield return open;
-            if (open.Asset is PatchBundle bundle)
-            {
-                fromPatch = true;
-                var load = bundle.LoadAssetAsync(AssetName(path), type);
-                yield return load;
-                bundle.Unload();
-                result = load.Asset;
-                if (result is not null && generation == _generation && !TryCached(path, type, out _)) AddCached(path, result);
-            }
-        }
-        if (file is not null && !fromPatch) WarnFallback(file, path);
-        if (!fromPatch && !string.IsNullOrEmpty(path))
-        {
-            var load = Packaged.Loader.LoadAsync(path, type);
+            var load = Res.Loader.LoadAsync(path, type);
             yield return load;
             result = load.Asset;
+            if (AsyncLoadingQueue.TryGetValue((path, type), out var current) && ReferenceEquals(current, waiters)) AsyncLoadingQueue.Remove((path, type));
         }
-
-        var key = (path, type);
-        if (AsyncLoadingQueue.TryGetValue(key, out var current) && ReferenceEquals(current, waiters)) AsyncLoadingQueue.Remove(key);
-        foreach (var w in waiters) CallWaiter(w, result, path);
+        else yield return null; // an absent path answers later, as any asynchronous load does
+        foreach (var w in waiters) CallWaiter(w, result, path ?? "");
     }
 
     private static void CallWaiter<TArg>(Action<TArg>? waiter, TArg value, string what)
@@ -221,49 +170,11 @@ public sealed partial class ResManager : Component
         asset is null or T ? (T?)asset
             : throw new InvalidCastException($"'{path}' loaded as {asset.GetType().Name}, not {typeof(T).Name}");
 
-    private bool TryCached(string path, Type type, out object? asset)
-    {
-        asset = null;
-        if (path is null || !CachedObjects.TryGetValue(path, out var list)) return false;
-        foreach (var o in list)
-        {
-            if (!type.IsInstanceOfType(o)) continue;
-            asset = o;
-            return true;
-        }
-        return false;
-    }
-
-    private void AddCached(string path, object asset)
-    {
-        if (!CachedObjects.TryGetValue(path, out var list)) CachedObjects[path] = list = new List<object>(1);
-        list.Add(asset);
-    }
-
-    /// <summary>
-    /// The patch bundle for a path, or null when the packaged resource is to be used: no such downloaded file,
-    /// a name that is not a plain file name, or a code-built template (templates are not patchable).
-    /// </summary>
-    private FileInfo? PatchFileFor(string path, Type type)
-    {
-        var templates = Packaged.Loader.Templates;
-        if (templates is not null && type.IsAssignableFrom(typeof(Template)) && templates.Contains(path)) return null;
-        return DownloadedPatch(BundleName(path));
-    }
-
     /// <summary>A downloaded file usable as a patch: a plain file name inside the download folder, not the index.</summary>
-    private FileInfo? DownloadedPatch(string name)
-    {
-        return _downloadedFiles.TryGetValue(name, out var f) && IsPatchName(name) ? f : null;
-    }
+    private FileInfo? DownloadedPatch(string name) => _patches.File(name);
 
-    internal static bool IsPatchName(string name)
-    {
-        if (string.IsNullOrEmpty(name) || name is "." or ".." or PatchIndexFileName) return false;
-        if (name.IndexOfAny(new[] { '/', '\\', '\0' }) >= 0) return false;
-        var dir = Path.GetFullPath(FullDownloadDir);
-        return Path.GetDirectoryName(Path.GetFullPath(Path.Combine(dir, name))) + Path.DirectorySeparatorChar == dir;
-    }
+    /// <summary>Whether a downloaded file of that name may serve as a patch (the check of <see cref="PatchNames"/>).</summary>
+    internal static bool IsPatchName(string name) => PatchNames.IsAcceptable(name, FullDownloadDir);
 
     private static byte[]? ReadPatch(FileInfo file)
     {
@@ -275,19 +186,6 @@ public sealed partial class ResManager : Component
         }
     }
 
-    /// <summary>Reads and opens a patch bundle; null (warned) when it cannot be read or opened.</summary>
-    private PatchBundle? OpenPatch(FileInfo file, string path)
-    {
-        var bytes = ReadPatch(file);
-        var bundle = bytes is null ? null : PatchBundle.Open(bytes, Packaged.Decoders, file.Name, Packaged.Dispatcher);
-        if (bundle is null) WarnFallback(file, path);
-        return bundle;
-    }
-
-    // A damaged download (a truncated file) must not hide the packaged copy until the next update check.
-    private static void WarnFallback(FileInfo file, string path) =>
-        Log.Warning($"Patch '{file.Name}' is damaged; the packaged '{path}' is used instead");
-
     private void OnSceneLoaded(Scene scene)
     {
         foreach (var bundle in CachedSceneBundles.Values) bundle.Unload();
@@ -297,7 +195,8 @@ public sealed partial class ResManager : Component
     private IEnumerator ClearCachesNextFrame()
     {
         yield return null;
-        CachedObjects.Clear();
+        _patches.Forget();
+        Res.Loader.ForgetOwned();
         CachedSceneBundles.Clear();
     }
 }

@@ -17,9 +17,11 @@ public sealed class PuzzleHarness : IDisposable
     public const float Dt = 1f / 60f;
 
     /// <param name="before">registers templates ahead of the puzzle's own (a path registered here is kept)</param>
-    public PuzzleHarness(int seed = 1, ILogSink? log = null, string? resourcesRoot = null, Action<TemplateRegistry>? before = null)
+    /// <param name="dataFolder">the data folder (and so the download folder) of this host; null keeps the per-user one</param>
+    public PuzzleHarness(int seed = 1, ILogSink? log = null, string? resourcesRoot = null, Action<TemplateRegistry>? before = null, string? dataFolder = null)
     {
         Host = new EngineHost(new EngineHostOptions { RandomSeed = seed, LogSink = log });
+        if (dataFolder is not null) ResManager.DataFolder = dataFolder;
         Resources = ResourceSystem.Install(Host, resourcesRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"));
         RenderingDecoders.Register(Resources.Decoders);
         before?.Invoke(Resources.Templates);

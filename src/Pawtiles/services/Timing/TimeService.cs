@@ -13,7 +13,10 @@ public sealed class TimeService
     public const string TimePagePath = "/cgi-bin/gts/time5a.pr";
 
     /// <summary>Base address of the time page (for example "https://time.example"); none configured means every sync fails.</summary>
-    public static string? TimeHost { get; set; } = Environment.GetEnvironmentVariable("PAWTILES_TIME_HOST");
+    public static string? TimeHost { get => TimeHostSetting.Value; set => TimeHostSetting.Value = value; }
+
+    public static readonly HostSetting<string?> TimeHostSetting =
+        new("TimeService.TimeHost", static () => Environment.GetEnvironmentVariable("PAWTILES_TIME_HOST"));
 
     /// <summary>Network time minus device time, in seconds; 0 until a synchronisation succeeds.</summary>
     public long timeOffset;

@@ -9,24 +9,16 @@ namespace UI;
 /// </summary>
 public static class Timer
 {
-    // One timer host per engine host, so that hosts running side by side (tests) do not share timers.
+    public const string HostObjectName = "Timer[auto]";
+
+    // The queue and the probe of the current engine host, so that hosts side by side do not share them.
     private sealed class State
     {
-        public TimerHost? Ins;
         public readonly Queue<Action> WaitQueue = new();
         public Func<bool>? DialogShowProbe;
     }
 
-    private static State Current
-    {
-        get
-        {
-            var host = EngineHost.Current ?? throw new InvalidOperationException("Timer needs a running engine host");
-            var state = host.GetService<State>();
-            if (state is null) host.SetService(state = new State());
-            return state;
-        }
-    }
+    private static State Current => EngineHost.RequireCurrent(nameof(Timer)).Instances.GetOrAdd<State>();
 
     /// <summary>Pop-up callbacks waiting for the screen to be free, first in first out.</summary>
     public static Queue<Action> WaitQueue => Current.WaitQueue;
@@ -35,23 +27,16 @@ public static class Timer
     public static Func<bool>? DialogShowProbe { get => Current.DialogShowProbe; set => Current.DialogShowProbe = value; }
 
     /// <summary>Raised with true on the app's pause and false on its resume.</summary>
-    public static event Action<bool>? ApplicationPause;
+    public static event Action<bool>? ApplicationPause
+    {
+        add => ApplicationPauseSetting.Value += value;
+        remove => ApplicationPauseSetting.Value -= value;
+    }
+
+    public static readonly HostSetting<Action<bool>?> ApplicationPauseSetting = new("Timer.ApplicationPause", static () => null);
 
     /// <summary>The host component, created on first use on the current engine host.</summary>
-    public static TimerHost Ins
-    {
-        get
-        {
-            var state = Current;
-            if (state.Ins is null || !state.Ins.IsAlive)
-            {
-                var go = new GameObject("Timer[auto]", EngineHost.Current!) { NotSaved = true };
-                EngineObject.DontDestroyOnLoad(go);
-                state.Ins = go.AddComponent<TimerHost>();
-            }
-            return state.Ins;
-        }
-    }
+    public static TimerHost Ins => EngineHost.RequireCurrent(nameof(Timer)).Instances.FindOrCreate<TimerHost>(HostObjectName);
 
     /// <summary>True when something is open over the base screen of the menu stack's top page.</summary>
     public static bool IsDialogShow => DialogShowProbe?.Invoke() ?? false;
@@ -86,8 +71,8 @@ public static class Timer
 
     public static void StopByThis(Routine? handle)
     {
-        var ins = EngineHost.Current?.GetService<State>()?.Ins;
-        if (handle is null || ins is null || !ins.IsAlive) return;
+        var ins = EngineHost.Current?.Instances.Get<TimerHost>();
+        if (handle is null || ins is null) return;
         ins.StopCoroutine(handle);
     }
 
@@ -100,7 +85,7 @@ public static class Timer
         if (start) host.StartCoroutine(RunQueue(wait));
     }
 
-    internal static void RaisePause(bool paused) => ApplicationPause?.Invoke(paused);
+    internal static void RaisePause(EngineHost host, bool paused) => ApplicationPauseSetting.Get(host)?.Invoke(paused);
 
     private static IEnumerator Later(Action cb, float time, bool realTime)
     {
@@ -144,5 +129,5 @@ public static class Timer
 /// <summary>The component the timers' routines run on; it also relays the app's pause notices.</summary>
 public sealed class TimerHost : Component
 {
-    protected override void OnApplicationPause(bool paused) => Timer.RaisePause(paused);
+    protected override void OnApplicationPause(bool paused) => Timer.RaisePause(Host, paused);
 }

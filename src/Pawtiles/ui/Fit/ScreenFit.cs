@@ -15,10 +15,8 @@ namespace UI;
 /// </summary>
 public sealed class ScreenFit : Component
 {
-    private static ScreenFit? s_ins;
-
-    /// <summary>The live instance; cleared when that instance is destroyed.</summary>
-    public static ScreenFit? Ins => s_ins;
+    /// <summary>The live instance of the current host; cleared when that instance is destroyed.</summary>
+    public static ScreenFit? Ins => EngineHost.Current?.Instances.Get<ScreenFit>();
 
     public Canvas? Canvas { get; set; }
     public Vector2 Tall { get; set; } = new(1125, 2436);
@@ -46,14 +44,14 @@ public sealed class ScreenFit : Component
 
     protected override void Awake()
     {
-        s_ins = this;
+        Host.Instances.Set(this);
         if (Transform is RectTransform rt) { _watched = rt; rt.SizeChanged += OnDimensionsChanged; }
     }
 
     protected override void OnDestroy()
     {
         if (_watched is not null) _watched.SizeChanged -= OnDimensionsChanged;
-        if (ReferenceEquals(s_ins, this)) s_ins = null;
+        Host.Instances.ClearIf(this);
     }
 
     protected override void OnEnable() => StartCoroutine(ResizeNextFrame());

@@ -26,7 +26,6 @@ public class FocusManager : Component
     public FocusItem? CurrentFocusItem;
 
     private bool _needUpdate;
-    private static FocusManager? _ins;
     private bool _Enable;
     private bool _handlersHooked;
     private bool _clickEnable, _backEnable, _canUpdate;
@@ -40,18 +39,15 @@ public class FocusManager : Component
         get
         {
             if (Existing is { } live) return live;
-            var host = EngineHost.Current ?? throw new InvalidOperationException("no engine host is current on this thread");
-            var go = new GameObject(AutoName, host);
-            DontDestroyOnLoad(go);
-            _ins = go.AddComponent<FocusManager>();
-            go.AddComponent<FocusInputListener>();
-            return _ins;
+            var made = EngineHost.RequireCurrent(nameof(FocusManager)).Instances.FindOrCreate<FocusManager>(AutoName);
+            made.GameObject.AddComponent<FocusInputListener>();
+            return made;
         }
-        set => _ins = value;
+        set => EngineHost.RequireCurrent(nameof(FocusManager)).Instances.Set<FocusManager>(value);
     }
 
     /// <summary>The live manager of the current host, without making one (for teardown paths).</summary>
-    public static FocusManager? Existing => HostScope.Live(_ins);
+    public static FocusManager? Existing => EngineHost.Current?.Instances.Get<FocusManager>();
 
     public bool Enable
     {
@@ -68,13 +64,13 @@ public class FocusManager : Component
     public bool BackEnable { get => _backEnable; set => _backEnable = value; }
     public bool CanUpdate { get => _canUpdate; set => _canUpdate = value; }
 
-    protected override void Awake() => _ins = this;
+    protected override void Awake() => Host.Instances.Set(this);
 
     protected override void OnEnable() => StartCoroutine(ChooseAtEndOfFrame());
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_ins, this)) _ins = null;
+        Host.Instances.ClearIf(this);
     }
 
     private FocusInputListener Listener =>

@@ -13,8 +13,11 @@ namespace Game;
 /// </summary>
 public sealed class DarkHole : Component
 {
-    /// <summary>The most recently created dimmer (not cleared when it is destroyed).</summary>
-    public static DarkHole? ins;
+    /// <summary>The most recently created dimmer of the current host (not cleared when it is destroyed).</summary>
+    public static DarkHole? ins => EngineHost.Current?.Instances.Get<Latest>()?.Hole;
+
+    // A plain holder, so that a destroyed dimmer stays the answer until a newer one wakes.
+    private sealed class Latest { public DarkHole? Hole; }
 
     internal Rect rect;
     internal Mesh? mesh;
@@ -46,7 +49,7 @@ public sealed class DarkHole : Component
         },
     };
 
-    protected override void Awake() => ins = this;
+    protected override void Awake() => Host.Instances.GetOrAdd<Latest>().Hole = this;
 
     protected override void Start() => Prepare();
 

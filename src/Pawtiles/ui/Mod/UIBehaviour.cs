@@ -14,22 +14,22 @@ public abstract class UIBehaviour : Component, IUIPoolBehaviour, IUIStackBehavio
 }
 
 /// <summary>
-/// A window of which the one shown last (and not yet closed) is reachable as <see cref="Ins"/>.
+/// A window of which the one shown last (and not yet closed) on the current host is reachable as <see cref="Ins"/>.
 /// Overrides of the show and close handlers call these first.
 /// </summary>
 public abstract class SingleUiBehaviour<T> : UIBehaviour where T : SingleUiBehaviour<T>
 {
-    public static T? Ins { get; private set; }
+    public static T? Ins => EngineHost.Current?.Instances.Get<T>();
 
     public override void OnUIShow(params object?[] args)
     {
-        Ins = (T)this;
+        Host.Instances.Set((T)this);
         base.OnUIShow(args);
     }
 
     public override void OnUIClose()
     {
         base.OnUIClose();
-        if (ReferenceEquals(Ins, this)) Ins = null;
+        Host.Instances.ClearIf((T)this);
     }
 }

@@ -12,8 +12,17 @@ public class UIMod : UIStack
     /// <summary>The window template at resource path <paramref name="name"/>, or null when none loads.</summary>
     public static Template? GetPrefab(string name) => PrefabLoader(name);
 
-    /// <summary>How templates are loaded: the localised loader (the language folder first, then the plain path).</summary>
-    public static Func<string, Template?> PrefabLoader { get; set; } = path => VemPlugin.Localization.LResources.Load<Template>(path);
+    /// <summary>
+    /// How templates are loaded: from the host's template registry, the language folder's first, then the plain
+    /// path's (templates are built in code, so neither the download folder nor the packaged files are asked).
+    /// </summary>
+    public static Func<string, Template?> PrefabLoader { get => PrefabLoaderSetting.Value; set => PrefabLoaderSetting.Value = value; }
+
+    public static readonly HostSetting<Func<string, Template?>> PrefabLoaderSetting =
+        new("UIMod.PrefabLoader", static () => static path =>
+            EngineHost.Current?.GetService<ResourceSystem>()?.Templates is { } t
+                ? t.Get(VemPlugin.Localization.Localization.ConvertAssetPath(path)) ?? t.Get(path)
+                : null);
 
     /// <summary>Loads every template first, then covers the current page with them.</summary>
     public virtual UIGroup? Cover(IEnumerable<string> names, bool destroyBefore, params object?[] args)
@@ -57,33 +66,21 @@ public class UIMod : UIStack
     }
 }
 
-/// <summary>A window stack of which one per class is reachable as <see cref="Ins"/>.</summary>
+/// <summary>A window stack of which one per class and engine host is reachable as <see cref="Ins"/>.</summary>
 public abstract class UIMod<T> : UIMod where T : UIMod<T>
 {
-    private static T? _instance;
-
     /// <summary>The live stack of class T on the current engine host, or null.</summary>
-    public static T? Ins => HostScope.Live(_instance);
+    public static T? Ins => EngineHost.Current?.Instances.Get<T>();
 
     protected override void Awake()
     {
         base.Awake();
-        _instance = (T)this;
+        Host.Instances.Set((T)this);
     }
 
     protected override void OnDestroy()
     {
         // A stack created before this one was destroyed (scene reload order) keeps its place.
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        Host.Instances.ClearIf((T)this);
     }
-}
-
-/// <summary>
-/// Single instances are kept in statics, but each belongs to the engine host that made it: a host that ended
-/// (its objects still "alive", as nothing destroys them) must not hand them to the next one.
-/// </summary>
-internal static class HostScope
-{
-    public static T? Live<T>(T? c) where T : Component =>
-        EngineObject.Alive(c) && ReferenceEquals(c!.Host, EngineHost.Current) ? c : null;
 }

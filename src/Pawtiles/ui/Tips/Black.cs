@@ -12,30 +12,27 @@ public sealed class Black : Singleton<Black>
     public CanvasGroup canvasGroup = null!;
     private Sequence? _seq;
 
-    // The instance of the current engine host only.
-    private static Black? Current => HostScope.Live(Ins);
-
     public static void FadeIn(float duration, Action? onFadeIn = null)
     {
-        if (Current is null)
+        if (Ins is null)
         {
             Log.Warning("Black.FadeIn: no black screen in the scene");
             onFadeIn?.Invoke();
             return;
         }
-        Current!.RunFadeIn(duration, onFadeIn);
+        Ins!.RunFadeIn(duration, onFadeIn);
     }
 
     public static void FadeOutIn(float duration, Action? onFadeOut = null, Action? onFadeIn = null)
     {
-        if (Current is null)
+        if (Ins is null)
         {
             Log.Warning("Black.FadeOutIn: no black screen in the scene");
             onFadeOut?.Invoke();
             onFadeIn?.Invoke();
             return;
         }
-        Current!.RunFadeOutIn(duration, onFadeOut, onFadeIn);
+        Ins!.RunFadeOutIn(duration, onFadeOut, onFadeIn);
     }
 
     protected override void Awake()

@@ -18,25 +18,22 @@ public sealed class CommonTip : Singleton<CommonTip>
     public Label content = null!;
     private Sequence? _se;
 
-    // The instance of the current engine host only.
-    private static CommonTip? Current => HostScope.Live(Ins);
-
     /// <summary>Shows the toast with <paramref name="text"/>, spawning the toast window on the tip stack first if there is none.</summary>
     public static void Show(string text)
     {
-        if (Current is null) ModTip.Ins?.Spawn(Path);
-        if (Current is null)
+        if (Ins is null) ModTip.Ins?.Spawn(Path);
+        if (Ins is null)
         {
             Log.Error($"CommonTip: no toast window (tip stack missing or no template at '{Path}'): {text}");
             return;
         }
-        Current!.ShowText(text);
+        Ins!.ShowText(text);
     }
 
     /// <summary>Hides the toast at once, if a toast window exists.</summary>
     public static void Hide()
     {
-        if (Current is { } live) live.HideNow();
+        if (Ins is { } live) live.HideNow();
     }
 
     private void ShowText(string text)

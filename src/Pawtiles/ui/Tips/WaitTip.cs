@@ -17,18 +17,15 @@ public sealed class WaitTip : Singleton<WaitTip>
     public CanvasGroup CanvasGroup = null!;
     private Tween? _fade;
 
-    // The instance of the current engine host only.
-    private static WaitTip? Current => HostScope.Live(Ins);
-
     public static void Show()
     {
-        if (Current is null) { Log.Warning("WaitTip.Show: no busy overlay in the scene"); return; }
-        Current!.Begin();
+        if (Ins is null) { Log.Warning("WaitTip.Show: no busy overlay in the scene"); return; }
+        Ins!.Begin();
     }
 
     public static void Hide()
     {
-        if (Current is { } live) live.End();
+        if (Ins is { } live) live.End();
     }
 
     protected override void Awake()

@@ -58,7 +58,9 @@ public interface IMoveArea
 public sealed class ScaleByMove : Component
 {
     /// <summary>Where the current room's movement area comes from; the room scene points this at its manager's area.</summary>
-    public static Func<IMoveArea?> CurrentArea { get; set; } = () => null;
+    public static Func<IMoveArea?> CurrentArea { get => CurrentAreaSetting.Value; set => CurrentAreaSetting.Value = value; }
+
+    public static readonly HostSetting<Func<IMoveArea?>> CurrentAreaSetting = new("ScaleByMove.CurrentArea", () => static () => null);
 
     public int Direction = 1;
     public float _minScale;

@@ -6,7 +6,6 @@ using VemPlugin.VemGameCenter;
 
 namespace Pawtiles.Tests.Client.Config;
 
-[Collection(ClientStatics.Name)]
 public sealed class ClientConfigTests : IDisposable
 {
     private readonly ClientFixture _f = new();
@@ -106,7 +105,7 @@ public sealed class ClientConfigTests : IDisposable
     [Fact]
     public void A_resource_that_does_not_decrypt_gives_empty_build_settings_and_names_the_resource()
     {
-        using var keys = new Security.KeySourceScope(new Security.FixedKeyHolders(("DESKey", "otherkey", "othervec")));
+        using var keys = new Security.KeySourceScope(new FixedKeyHolders(("DESKey", "otherkey", "othervec")), host: _f.Host);
         var c = ClientConfig.Load();
         Assert.Equal(("", 0, false), (c.Version, c.VersionCode, c.TVMode));
         Assert.True(_f.Log.Contains(LogLevel.Error, "\"ClientConfig\" could not be decrypted"));

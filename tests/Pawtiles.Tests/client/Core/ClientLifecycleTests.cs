@@ -21,7 +21,6 @@ public sealed class FakeModule : BaseModule
     public void Destroy() => Trace.Add(Name + ".Destroy");
 }
 
-[Collection(ClientStatics.Name)]
 public sealed class ClientLifecycleTests : IDisposable
 {
     private readonly ClientFixture _f = new();

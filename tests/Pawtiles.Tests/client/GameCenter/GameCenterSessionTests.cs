@@ -4,7 +4,6 @@ using GC = VemPlugin.VemGameCenter.VemGameCenter;
 
 namespace Pawtiles.Tests.Client.GameCenter;
 
-[Collection(ClientStatics.Name)]
 public sealed class GameCenterSessionTests : IDisposable
 {
     private readonly GameCenterFixture _f = new(offline: true);

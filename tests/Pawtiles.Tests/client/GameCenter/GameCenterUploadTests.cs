@@ -7,7 +7,6 @@ using GC = VemPlugin.VemGameCenter.VemGameCenter;
 
 namespace Pawtiles.Tests.Client.GameCenter;
 
-[Collection(ClientStatics.Name)]
 public sealed class GameCenterUploadTests : IDisposable
 {
     private readonly GameCenterFixture _f = new();

@@ -8,7 +8,6 @@ using GC = VemPlugin.VemGameCenter.VemGameCenter;
 
 namespace Pawtiles.Tests.Client.GameCenter;
 
-[Collection(ClientStatics.Name)]
 public sealed class GameServiceRequestTests : IDisposable
 {
     private readonly GameCenterFixture _f = new();
@@ -108,7 +107,6 @@ public sealed class GameServiceRequestTests : IDisposable
     }
 }
 
-[Collection(ClientStatics.Name)]
 public sealed class GameServiceOfflineTests : IDisposable
 {
     private readonly GameCenterFixture _f = new(offline: true);

@@ -10,6 +10,8 @@ public sealed class HttpManagerTests : IDisposable
 {
     private readonly EngineHost _host = new(new EngineHostOptions { LogSink = new CaptureLogSink() });
     private readonly LoopbackServer _server;
+    // "/slow" answers once the test lets it (or after 10 s), so it finishes last however busy the machine is.
+    private readonly TaskCompletionSource _releaseSlow = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public HttpManagerTests() => _server = new LoopbackServer(Handle);
 
@@ -26,7 +28,7 @@ public sealed class HttpManagerTests : IDisposable
         switch (ctx.Request.Url!.AbsolutePath)
         {
             case "/slow":
-                await Task.Delay(300);
+                await Task.WhenAny(_releaseSlow.Task, Task.Delay(10_000));
                 await LoopbackServer.Reply(ctx, "slow"u8.ToArray());
                 break;
             case "/echo":
@@ -52,6 +54,8 @@ public sealed class HttpManagerTests : IDisposable
         Track("post", (n, done, progress) => HttpManager.Post(_server.Url("/echo"), new WebForm().AddField("P", "{\"a\":1}"), done, progress, 0f));
         Track("missing", (n, done, progress) => HttpManager.SimpleGet(_server.Url("/missing"), done, progress));
 
+        _host.Until("the two quick completions", () => events.Count(e => e.Contains(" done ")) == 2);
+        _releaseSlow.SetResult();
         _host.Until("three completions", () => events.Count(e => e.Contains(" done ")) == 3);
         _host.For(0.2);
 

@@ -11,7 +11,6 @@ using GC = VemPlugin.VemGameCenter.VemGameCenter;
 
 namespace Pawtiles.Tests.Client.IAP;
 
-[Collection(ClientStatics.Name)]
 public sealed class PayOrderTests : IDisposable
 {
     private const string OfflineList = """

@@ -35,8 +35,8 @@ internal sealed class GameLife : IDisposable
 
     public GameLife(string data, string? serviceUrl, string? offlineList, string? killAt = null)
     {
-        ResManager.DataFolder = data;
         H = new TestHost();
+        ResManager.DataFolder = data;
         MainThreadDispatcher.Install(Host);
         ResourceSystem.Install(Host, Path.Combine(AppContext.BaseDirectory, "Resources"));
         Host.SetService<IPlatform>(Platform);
@@ -92,28 +92,19 @@ internal sealed class GameLife : IDisposable
     }
 }
 
-[Collection(ClientStatics.Name)]
 public sealed class PurchaseKillTests : IDisposable
 {
     private const string OfflineList = """[{"id":1,"name":"Coins","payload":[{"coin":100}],"info":{"name":"Coins"},"usPrice":0.99,"cnPrice":6,"order":1}]""";
 
     private readonly string _data = Directory.CreateTempSubdirectory("pawtiles-iap-").FullName;
     private readonly FakeGameService _service = new();
-    private readonly IPlainPrefs? _previousStore = CurrentStore();
 
     public PurchaseKillTests() => _service.Products = new JArray { FakeGameService.Product(2, """[{"coin":100}]""") };
 
     public void Dispose()
     {
         _service.Dispose();
-        PlayerPrefsAES.Store = _previousStore!;
-        ResManager.DataFolder = null;
         try { Directory.Delete(_data, true); } catch (IOException) { }
-    }
-
-    private static IPlainPrefs? CurrentStore()
-    {
-        try { return PlayerPrefsAES.Store; } catch (InvalidOperationException) { return null; }
     }
 
     private GameLife Life(bool service, string? killAt = null) =>

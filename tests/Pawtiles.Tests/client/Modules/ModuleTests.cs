@@ -5,7 +5,6 @@ using ClientObject = GameClient.Client;
 
 namespace Pawtiles.Tests.Client.Modules;
 
-[Collection(ClientStatics.Name)]
 public sealed class EventBusTests : IDisposable
 {
     private readonly ClientFixture _f = new();
@@ -63,7 +62,6 @@ public sealed class EventBusTests : IDisposable
     }
 }
 
-[Collection(ClientStatics.Name)]
 public sealed class NotificationTests : IDisposable
 {
     private readonly ClientFixture _f = new();
@@ -155,7 +153,6 @@ public sealed class WordFilterTests
     }
 }
 
-[Collection(ClientStatics.Name)]
 public sealed class WordListLoadTests : IDisposable
 {
     private readonly ClientFixture _f = new();
@@ -173,7 +170,6 @@ public sealed class WordListLoadTests : IDisposable
     }
 }
 
-[Collection(ClientStatics.Name)]
 public sealed class AnalyticsTests : IDisposable
 {
     private readonly ClientFixture _f = new();

@@ -7,7 +7,6 @@ using ClientObject = GameClient.Client;
 
 namespace Pawtiles.Tests.Client.Native;
 
-[Collection(ClientStatics.Name)]
 public sealed class NativeBridgeTests : IDisposable
 {
     private readonly ClientFixture _f = new();

@@ -5,7 +5,6 @@ using VemPlugin.Security;
 
 namespace Pawtiles.Tests.Core.Boot;
 
-[Collection(nameof(Pawtiles.Tests.Core.Json.CultureCollection))]
 public class DamagedKeyFileBootTests
 {
     [Theory]

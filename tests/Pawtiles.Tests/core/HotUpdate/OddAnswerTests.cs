@@ -3,7 +3,6 @@ using VemPlugin.Update;
 namespace Pawtiles.Tests.Core.HotUpdate;
 
 // Answers the service may legitimately send that the main tests do not cover: missing or odd members read as their defaults.
-[Collection("security statics")]
 public sealed class OddAnswerTests : IDisposable
 {
     private readonly UpdateFixture _f = new();

@@ -4,8 +4,8 @@ using VemPlugin.Update;
 
 namespace Pawtiles.Tests.Core.HotUpdate;
 
-// Runs alone (the collection is not parallel): the allocation figures are process-wide.
-[Collection("security statics")]
+// Runs alone, with the other transfer-limit tests: the allocation figures are process-wide.
+[Collection(HttpLimits.Name)]
 public sealed class UpdateLimitTests : IDisposable
 {
     private const long AnswerCap = WebRequest.DefaultMaxResponseBytes;

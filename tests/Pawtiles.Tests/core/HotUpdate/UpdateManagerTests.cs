@@ -7,7 +7,6 @@ using VemPlugin.Update;
 namespace Pawtiles.Tests.Core.HotUpdate;
 
 // The cipher tests swap the static key source; the index file needs the packaged "DESKey".
-[Collection("security statics")]
 public sealed class UpdateManagerTests : IDisposable
 {
     private readonly UpdateFixture _f = new();

@@ -3,11 +3,7 @@ using VemPlugin.Data.Json;
 
 namespace Pawtiles.Tests.Core.Json;
 
-[CollectionDefinition(nameof(CultureCollection), DisableParallelization = true)]
-public class CultureCollection;
-
 /// <summary>Plain texts follow the current culture; JSON text never does.</summary>
-[Collection(nameof(CultureCollection))]
 public class CultureTests
 {
     private static void Under(string culture, Action act)

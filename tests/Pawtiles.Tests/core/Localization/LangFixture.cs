@@ -19,23 +19,18 @@ namespace Pawtiles.Tests.Core.Localization;
 internal sealed class LangFixture : IDisposable
 {
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture, _uiCulture = CultureInfo.CurrentUICulture;
-    private readonly LanguageEnum _language = VemPlugin.Localization.Localization.Language;
-    private readonly IPlainPrefs? _prefs = CurrentStore();
-    private readonly KeySourceScope _keys;
 
     public LangFixture()
     {
-        Root = Directory.CreateTempSubdirectory("pawtiles-lang-").FullName;
+        G = new GameTestHost(o => o with { UiRoot = false });
+        Root = G.DataFolder;
         Directory.CreateDirectory(StreamingAssets);
-        ResManager.DataFolder = Path.Combine(Root, "data");
-        _keys = new KeySourceScope(new FixedKeyHolders(("AESKey", "0123456789abcdef0123456789abcdef", "fedcba9876543210")), Prefs);
-        H = new TestHost();
         var decoders = ResourceDecoders.CreateDefault();
         // A font stand-in: a ".font" file names the font it makes.
         decoders.Register(new[] { ".font" }, (_, b) => Font.CreateBoxes(Encoding.UTF8.GetString(b)));
         decoders.Register(new[] { ".atlas" }, (_, b) => MakeAtlas(Encoding.UTF8.GetString(b)));
         var dispatcher = MainThreadDispatcher.Install(H.Host);
-        H.Host.SetService(new PackagedResources(new ResourceLoader(new MemoryResourceStore(Files), decoders, dispatcher), dispatcher, StreamingAssets));
+        H.Host.SetService(new ResourceSystem(new MemoryResourceStore(Files), StreamingAssets, dispatcher, decoders));
         H.Host.SetService<IPlatform>(Platform);
         Rm = ResManager.Ins;
         LocalizedDict.UnLoad();
@@ -44,9 +39,10 @@ internal sealed class LangFixture : IDisposable
     public string Root { get; }
     public string StreamingAssets => Path.Combine(Root, "StreamingAssets");
     public Dictionary<string, byte[]> Files { get; } = new();
-    public MemoryPlainPrefs Prefs { get; } = new();
+    public MemoryPlainPrefs Prefs => G.Prefs;
     public FakePlatform Platform { get; } = new();
-    public TestHost H { get; }
+    public GameTestHost G { get; }
+    public TestHost H => G.T;
     public ResManager Rm { get; }
     public CaptureLogSink Log => H.Log;
 
@@ -64,15 +60,7 @@ internal sealed class LangFixture : IDisposable
 
     public int Errors(string fragment) => Log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains(fragment, StringComparison.Ordinal));
 
-    public void Until(string what, Func<bool> done, int maxFrames = 600)
-    {
-        for (int i = 0; i < maxFrames && !done(); i++)
-        {
-            H.Frame();
-            if (!done()) System.Threading.Thread.Sleep(1);
-        }
-        Assert.True(done(), $"timed out waiting for: {what}");
-    }
+    public void Until(string what, Func<bool> done) => H.UntilWorkers(what, done);
 
     /// <summary>An atlas whose sprites are named by the comma-separated text, each 10 x 20 pixels.</summary>
     private static Atlas MakeAtlas(string names)
@@ -84,29 +72,14 @@ internal sealed class LangFixture : IDisposable
         return atlas;
     }
 
-    private static IPlainPrefs? CurrentStore()
-    {
-        try { return PlayerPrefsAES.Store; }
-        catch (InvalidOperationException) { return null; }
-    }
-
     public void Dispose()
     {
-        try
-        {
-            VemPlugin.Localization.Localization.Language = _language;
-            LocalizedDict.UnLoad();
-            EngineObject.DestroyImmediate(Rm.GameObject);
-            H.Dispose();
-        }
+        try { G.Dispose(); }
         finally
         {
+            // Setting the language sets this thread's culture; the rest went with the host.
             CultureInfo.CurrentCulture = _culture;
             CultureInfo.CurrentUICulture = _uiCulture;
-            PlayerPrefsAES.Store = _prefs!; // null puts back the unset state
-            _keys.Dispose();
-            ResManager.DataFolder = null;
-            try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
         }
     }
 }

@@ -10,7 +10,6 @@ using L = VemPlugin.Localization.Localization;
 
 namespace Pawtiles.Tests.Core.Localization;
 
-[Collection(nameof(CultureCollection))]
 public class LanguageTests
 {
     private static LangFixture WithTables()

@@ -7,7 +7,6 @@ using L = VemPlugin.Localization.Localization;
 
 namespace Pawtiles.Tests.Core.Localization;
 
-[Collection(nameof(CultureCollection))]
 public class TextTableTests
 {
     private static LangFixture English(string table)

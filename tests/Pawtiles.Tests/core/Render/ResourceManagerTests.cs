@@ -40,15 +40,7 @@ public class ResourceManagerTests : IDisposable
         return rm;
     }
 
-    private void Until(string what, Func<bool> done, int maxFrames = 600)
-    {
-        for (int i = 0; i < maxFrames && !done(); i++)
-        {
-            _t.Frame();
-            if (!done()) System.Threading.Thread.Sleep(1); // let the worker read the file
-        }
-        Assert.True(done(), "timed out waiting for: " + what);
-    }
+    private void Until(string what, Func<bool> done) => _t.UntilWorkers(what, done);
 
     [Theory]
     [InlineData(699, 1)] // small screens read the "360p/" variant

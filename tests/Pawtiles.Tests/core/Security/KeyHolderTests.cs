@@ -5,7 +5,6 @@ using VemPlugin.Security;
 
 namespace Pawtiles.Tests.Security;
 
-[Collection(SecurityStatics.Name)]
 public class KeyHolderTests
 {
     private static readonly PackagedKeyHolderSource Packaged = new(PackagedKeyHolderSource.DefaultRoot);
@@ -120,7 +119,6 @@ public class KeyHolderTests
     }
 }
 
-[Collection(SecurityStatics.Name)]
 public class DefaultKeyHolderTests
 {
     [Fact]

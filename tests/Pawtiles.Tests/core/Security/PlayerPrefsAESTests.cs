@@ -4,7 +4,6 @@ using VemPlugin.Security;
 
 namespace Pawtiles.Tests.Security;
 
-[Collection(SecurityStatics.Name)]
 public sealed class PlayerPrefsAESTests : IDisposable
 {
     private const string Key = "0123456789abcdef0123456789abcdef";
@@ -152,7 +151,7 @@ public sealed class PlayerPrefsAESTests : IDisposable
     public void A_damaged_value_is_logged_reads_as_the_default_and_is_replaced_by_the_next_save(string damaged)
     {
         var log = new CaptureLogSink();
-        using var host = new EngineHost(new EngineHostOptions { LogSink = log });
+        _keys.Host.LogSink = log;
         _plain.SetString(MD5Util.GetMD5("CommonInfo"), damaged);
         PlayerPrefsAES.SetString("TodayInfo", "{\"day\":3}");
 
@@ -170,7 +169,7 @@ public sealed class PlayerPrefsAESTests : IDisposable
     public void A_value_under_another_key_reads_as_garbage_and_typed_getters_fall_back()
     {
         PlayerPrefsAES.SetInt("level", 42);
-        using (new KeySourceScope(new FixedKeyHolders(("AESKey", "another-key-0123456789abcdef-xyz", Iv))))
+        using (new KeySourceScope(new FixedKeyHolders(("AESKey", "another-key-0123456789abcdef-xyz", Iv)), host: _keys.Host))
             Assert.Equal(1, PlayerPrefsAES.GetInt("level", 1));
         Assert.Equal(42, PlayerPrefsAES.GetInt("level", 1));
     }
@@ -179,7 +178,7 @@ public sealed class PlayerPrefsAESTests : IDisposable
     public void A_missing_key_holder_is_reported_not_swallowed()
     {
         PlayerPrefsAES.SetString("x", "y");
-        using var _ = new KeySourceScope(new FixedKeyHolders());
+        using var _ = new KeySourceScope(new FixedKeyHolders(), host: _keys.Host);
         Assert.Throws<InvalidOperationException>(() => PlayerPrefsAES.GetString("x", "d"));
         Assert.Throws<InvalidOperationException>(() => PlayerPrefsAES.SetString("x", "z"));
     }

@@ -1,42 +1,35 @@
+using Pawtiles.Engine;
 using VemPlugin.Security;
 
 namespace Pawtiles.Tests.Security;
 
-/// <summary>Tests that replace the cipher helpers' static key source or settings store run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class SecurityStatics
-{
-    public const string Name = "security statics";
-}
-
-internal sealed class MemoryPlainPrefs : IPlainPrefs
-{
-    public Dictionary<string, string> Entries { get; } = new(StringComparer.Ordinal);
-
-    public string GetString(string key, string defaultValue = "") =>
-        Entries.TryGetValue(key, out var value) ? value : defaultValue;
-
-    public void SetString(string key, string value) => Entries[key] = value;
-}
-
-internal sealed class FixedKeyHolders(params (string Name, string Key, string Iv)[] holders) : IKeyHolderSource
-{
-    public KeyHolder? Load(string holderName) =>
-        holders.Where(h => h.Name == holderName).Select(h => new KeyHolder(h.Key, h.Iv)).FirstOrDefault();
-}
-
-/// <summary>Installs a key source (and optionally a plain store) for one test and puts the old key source back.</summary>
+/// <summary>
+/// A key source (and optionally a plain store) for one test. The cipher helpers read them from the current
+/// host, so the scope runs its own host, unless given one, and nothing outlives it.
+/// </summary>
 internal sealed class KeySourceScope : IDisposable
 {
-    private readonly IKeyHolderSource _previous = KeyHolders.Source;
+    private readonly TestHost? _own;
+    private readonly EngineHost _host;
+    private readonly IKeyHolderSource _previous;
 
-    public KeySourceScope(IKeyHolderSource source, IPlainPrefs? store = null)
+    public KeySourceScope(IKeyHolderSource source, IPlainPrefs? store = null, EngineHost? host = null)
     {
+        if (host is null) { _own = new TestHost(); host = _own.Host; }
+        _host = host;
+        _host.MakeCurrent();
+        _previous = KeyHolders.Source;
         KeyHolders.Source = source;
         if (store is not null) PlayerPrefsAES.Store = store;
     }
 
-    public void Dispose() => KeyHolders.Source = _previous;
+    public EngineHost Host => _host;
+
+    public void Dispose()
+    {
+        if (_own is not null) _own.Dispose();
+        else KeyHolders.SourceSetting.Set(_host, _previous);
+    }
 }
 
 internal sealed class TempFolder : IDisposable

@@ -6,9 +6,6 @@ using VemPlugin.Update;
 
 namespace Pawtiles.Tests.Core.Update;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ResManagerStatics { public const string Name = "ResManager statics"; }
-
 /// <summary>A picture stand-in: a second resource type a path can be loaded as.</summary>
 public sealed record Pic(string Text);
 
@@ -38,12 +35,10 @@ public sealed class ResFixture : IDisposable
 {
     public ResFixture()
     {
-        Root = Path.Combine(Path.GetTempPath(), "pawtiles-res-" + Guid.NewGuid().ToString("N"));
+        G = new GameTestHost(o => o with { UiRoot = false });
+        Root = G.DataFolder;
         Directory.CreateDirectory(Path.Combine(Root, "StreamingAssets"));
         File.WriteAllText(Path.Combine(Root, "StreamingAssets", "language.txt"), "packaged language");
-        ResManager.DataFolder = Path.Combine(Root, "data");
-
-        H = new TestHost();
         Store = new CountingStore(new Dictionary<string, byte[]>
         {
             ["UI/MainBoard.json"] = Bytes("packaged board"),
@@ -58,12 +53,13 @@ public sealed class ResFixture : IDisposable
         Templates = new TemplateRegistry();
         Templates.Register("UI/Window", host => new GameObject("Window", host));
         var dispatcher = MainThreadDispatcher.Install(H.Host);
-        H.Host.SetService(new PackagedResources(new ResourceLoader(Store, decoders, dispatcher, Templates), dispatcher, Path.Combine(Root, "StreamingAssets")));
+        H.Host.SetService(new ResourceSystem(Store, Path.Combine(Root, "StreamingAssets"), dispatcher, decoders, Templates));
         Rm = ResManager.Ins;
     }
 
     public string Root { get; }
-    public TestHost H { get; }
+    public GameTestHost G { get; }
+    public TestHost H => G.T;
     public CountingStore Store { get; }
     public TemplateRegistry Templates { get; }
     public ResManager Rm { get; }
@@ -102,21 +98,10 @@ public sealed class ResFixture : IDisposable
     }
 
     /// <summary>Steps frames until <paramref name="done"/> holds; fails with <paramref name="what"/> instead of hanging.</summary>
-    public void Until(string what, Func<bool> done, int maxFrames = 600)
-    {
-        for (int i = 0; i < maxFrames && !done(); i++)
-        {
-            H.Frame();
-            if (!done()) System.Threading.Thread.Sleep(1); // let the worker threads finish
-        }
-        Assert.True(done(), $"timed out waiting for: {what}");
-    }
+    public void Until(string what, Func<bool> done) => H.UntilWorkers(what, done);
 
     public void Dispose()
     {
-        EngineObject.DestroyImmediate(Rm.GameObject);
-        H.Dispose();
-        ResManager.DataFolder = null;
-        try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
+        G.Dispose();
     }
 }

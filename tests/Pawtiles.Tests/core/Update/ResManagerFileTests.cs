@@ -3,7 +3,6 @@ using VemPlugin.Update;
 
 namespace Pawtiles.Tests.Core.Update;
 
-[Collection(ResManagerStatics.Name)]
 public class ResManagerFileTests
 {
     [Fact]

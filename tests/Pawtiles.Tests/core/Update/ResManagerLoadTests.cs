@@ -3,7 +3,6 @@ using VemPlugin.Update;
 
 namespace Pawtiles.Tests.Core.Update;
 
-[Collection(ResManagerStatics.Name)]
 public class ResManagerLoadTests
 {
     [Fact]
@@ -34,9 +33,9 @@ public class ResManagerLoadTests
         Assert.Equal("patched v2", UResources.Load<TextAsset>("UI/MainBoard")!.Text);
         Assert.Same(f.Rm, ResManager.Ins); // kept across the scene load
 
-        // Without a patch the packaged copy is served and nothing is cached here.
+        // Without a patch the packaged copy is served, and it is not among what a scene load forgets.
         Assert.Equal("packaged plain", UResources.Load<TextAsset>("Tables/Plain")!.Text);
-        Assert.False(f.Rm.CachedObjects.ContainsKey("Tables/Plain"));
+        Assert.False(f.H.Host.RequireService<ResourceSystem>().Loader.IsCachedFromOwner("Tables/Plain", typeof(TextAsset)));
     }
 
     [Theory]

@@ -8,7 +8,6 @@ using UI;
 
 namespace Pawtiles.Tests.UI.Fit;
 
-[Collection("UiShared")]
 public class FitSampleTests
 {
     [Theory]

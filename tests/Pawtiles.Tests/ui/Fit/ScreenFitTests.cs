@@ -66,14 +66,9 @@ internal sealed class FitScene : IDisposable
         return string.Join(" ", parts);
     }
 
-    public void Dispose()
-    {
-        EngineObject.DestroyImmediate(Fit.GameObject); // the instance is process-wide
-        T.Dispose();
-    }
+    public void Dispose() => T.Dispose();
 }
 
-[Collection("UiShared")] // the fit and the dimmer are process-wide
 public class ScreenFitTests
 {
     private static string F(float v) => v.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
@@ -201,7 +196,6 @@ public class ScreenFitTests
     }
 }
 
-[Collection("UiShared")] // the fit and the dimmer are process-wide
 public class FullScreenTests
 {
     private static void AssertCorners(Vector3[] expected, Vector3[] actual)

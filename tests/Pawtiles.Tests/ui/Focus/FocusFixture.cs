@@ -13,13 +13,14 @@ public sealed class FocusFixture : IDisposable
 {
     public FocusFixture(bool enable = true)
     {
-        H = new TestHost();
-        Keys = ManualInputSource.Install(H.Host);
+        G = new GameTestHost(o => o with { UiRoot = false });
+        Keys = G.Input;
         M = FocusManager.Ins;
         if (enable) M.Enable = true;
     }
 
-    public TestHost H { get; }
+    public GameTestHost G { get; }
+    public TestHost H => G.T;
     public EngineHost Host => H.Host;
     public ManualInputSource Keys { get; }
     public FocusManager M { get; }
@@ -69,11 +70,5 @@ public sealed class FocusFixture : IDisposable
         H.Frame();
     }
 
-    public void Dispose()
-    {
-        // Destroying everything clears the single instances the components keep.
-        foreach (var root in Host.Scenes.ActiveScene.GetRootGameObjects().Concat(Host.Scenes.Persistent.GetRootGameObjects()).ToList())
-            EngineObject.DestroyImmediate(root);
-        H.Dispose();
-    }
+    public void Dispose() => G.Dispose();
 }

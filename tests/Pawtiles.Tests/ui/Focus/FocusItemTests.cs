@@ -7,7 +7,6 @@ using UI;
 
 namespace Pawtiles.Tests.UI.Focus;
 
-[Collection(UiStatics.Name)]
 public class FocusItemTests
 {
     private static readonly Vector3 Right = new(1, 0, 0);

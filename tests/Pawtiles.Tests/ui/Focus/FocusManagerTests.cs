@@ -18,7 +18,6 @@ public sealed class CountingItem : FocusItem
     public override void OnPointerDown() => Downs++;
 }
 
-[Collection(UiStatics.Name)]
 public class FocusManagerTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using UI;
 
 namespace Pawtiles.Tests.UI.Focus;
 
-[Collection(UiStatics.Name)]
 public class FocusSampleTests
 {
     [Fact]

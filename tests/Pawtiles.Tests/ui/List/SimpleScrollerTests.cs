@@ -14,7 +14,6 @@ public sealed class RecordingCell : SimpleCellView
     public override void UpdateCell(CellViewsHolder holder, object? data) => Shown.Add((holder.ItemIndex, data));
 }
 
-[Collection(UiStatics.Name)]
 public class SimpleScrollerTests
 {
     /// <summary>A scroller (300 x 400, vertical) set up on activation, with a 100 x 50 cell template of the given scale.</summary>

@@ -136,7 +136,6 @@ public class QuadMaskTests
     }
 }
 
-[Collection("UiShared")]
 public class DarkHoleTests
 {
     private static (OrthoScene s, DarkHole d) Make()
@@ -218,7 +217,6 @@ public class DarkHoleTests
     }
 }
 
-[Collection("UiShared")]
 public class MaskDriverTests
 {
     [Fact]

@@ -33,7 +33,6 @@ public sealed class FixedArea(float min, float max) : IMoveArea
     public float RatioY(float y) => (y - min) / (max - min);
 }
 
-[Collection(UiStatics.Name)]
 public class WidgetTests
 {
     private static (TabBtn tab, Toggle toggle, GameObject content) Tab(TestHost h, Transform bar, string name, List<string> trace, ToggleGroup group)
@@ -165,7 +164,8 @@ public class WidgetTests
     [Fact]
     public void Best_fit_turns_on_only_in_its_language()
     {
-        var before = Localization.Language;
+        // The language belongs to the host; the culture it sets is this thread's and is put back.
+        var before = (System.Globalization.CultureInfo.CurrentCulture, System.Globalization.CultureInfo.CurrentUICulture);
         try
         {
             using var h = new TestHost();
@@ -182,7 +182,7 @@ public class WidgetTests
             }
             Assert.Equal(new[] { true, false }, results);
         }
-        finally { Localization.Language = before; }
+        finally { (System.Globalization.CultureInfo.CurrentCulture, System.Globalization.CultureInfo.CurrentUICulture) = before; }
     }
 
     [Fact]
@@ -217,8 +217,7 @@ public class WidgetTests
     [Fact]
     public void Height_scale_is_largest_low_in_the_room_clamped_and_mirrored()
     {
-        var before = ScaleByMove.CurrentArea;
-        try
+        // The area hook belongs to the host: nothing to put back afterwards.
         {
             using var h = new TestHost();
             var go = h.Make("cat");
@@ -244,7 +243,6 @@ public class WidgetTests
             h.Frame();
             Assert.Equal(50f, go.Transform.LocalScale.Y, 3);
         }
-        finally { ScaleByMove.CurrentArea = before; }
     }
 
     [Fact]

@@ -36,7 +36,9 @@ public sealed class UpdateManager : Component
     /// Raised after the manager changed the download folder, so that the resource loader re-reads it.
     /// The composition root connects it to the resource loader's folder reading.
     /// </summary>
-    public static Action? DownloadDirChanged;
+    public static Action? DownloadDirChanged { get => DownloadDirChangedSetting.Value; set => DownloadDirChangedSetting.Value = value; }
+
+    public static readonly HostSetting<Action?> DownloadDirChangedSetting = new("UpdateManager.DownloadDirChanged", static () => null);
 
     public int VersionCode;
     public string? CheckUpdateUrl;
@@ -64,28 +66,8 @@ public sealed class UpdateManager : Component
     /// <summary>Base address (scheme and host) of the fresh index's download template; none when not configured.</summary>
     public string? PatchServer { get; set; }
 
-    private static UpdateManager? _ins
-    {
-        get
-        {
-            var m = EngineHost.Current?.GetService<UpdateManager>();
-            return m is { IsAlive: true } ? m : null;
-        }
-    }
-
     /// <summary>The instance on the current engine host, created (kept across scene loads, not saved) when missing.</summary>
-    public static UpdateManager Ins
-    {
-        get
-        {
-            var existing = _ins;
-            if (existing is not null) return existing;
-            var host = EngineHost.Current ?? throw new InvalidOperationException("UpdateManager needs a running engine host");
-            var go = new GameObject(ObjectName, host) { NotSaved = true };
-            DontDestroyOnLoad(go);
-            return go.AddComponent<UpdateManager>();
-        }
-    }
+    public static UpdateManager Ins => EngineHost.RequireCurrent(nameof(UpdateManager)).Instances.FindOrCreate<UpdateManager>(ObjectName);
 
     /// <summary>The installed patch level, or -1 before any index is loaded.</summary>
     public int PatchVersionCode => _patchIndexLocal?.PatchVersion ?? -1;
@@ -98,11 +80,11 @@ public sealed class UpdateManager : Component
 
     private string IndexPath => Path.Combine(DownloadDir, INDEX_FILE_NAME);
 
-    protected override void Awake() => Host.SetService(this);
+    protected override void Awake() => Host.Instances.Set(this);
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Host.GetService<UpdateManager>(), this)) Host.SetService<UpdateManager>(null!);
+        Host.Instances.ClearIf(this);
     }
 
     // ---- index ----
@@ -434,7 +416,8 @@ public sealed class UpdateManager : Component
             HandleFrom(set, at + 1, template, patchVersion);
         }, FailDownload), progress =>
         {
-            if (!answered) Tell(nameof(IUpdateListener.OnPatchDownloadProgress), l => l.OnPatchDownloadProgress(name, progress, number, total));
+            // A whole body is reported as done only once it is verified and written, by the answer above.
+            if (!answered && progress < 1f) Tell(nameof(IUpdateListener.OnPatchDownloadProgress), l => l.OnPatchDownloadProgress(name, progress, number, total));
         }, -1f);
     }
 
