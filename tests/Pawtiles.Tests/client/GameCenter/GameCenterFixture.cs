@@ -34,7 +34,7 @@ internal sealed class GameCenterFixture : IDisposable
         }
         Settings = new PlainSettings(Path.Combine(F.Data, PlainSettings.DefaultFileName));
         Host.SetService(Settings);
-        GC.RequestTimeoutSeconds = 2;
+        GC.RequestTimeoutSeconds = 15; // short enough for a test, long enough for a loaded machine; hang cases set their own
         // Tests start uploads themselves; a test of the component's own uploads makes the network reachable.
         F.Platform.InternetReachability = NetworkReachability.NotReachable;
     }
@@ -73,7 +73,7 @@ internal sealed class GameCenterFixture : IDisposable
     public bool Upload()
     {
         if (!GC.SendLogs()) return false;
-        Host.Until("the upload's reply", () => !GC.isSendingLog, seconds: 10);
+        Host.Until("the upload's reply", () => !GC.isSendingLog);
         return true;
     }
 

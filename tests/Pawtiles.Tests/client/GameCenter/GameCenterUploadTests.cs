@@ -148,7 +148,9 @@ public sealed class GameCenterUploadTests : IDisposable
         File.WriteAllText(_f.PathOf(GC.PATH_CONFIG), """{"NoAd":1}""");
         _f.Init();
         var before = _f.Files();
-        Service.Next("/api/report/upload", reply());
+        var hostile = reply();
+        if (hostile is Hostile.Hang) GC.RequestTimeoutSeconds = 1;
+        Service.Next("/api/report/upload", hostile);
 
         Assert.True(_f.Upload(), what);
 

@@ -20,7 +20,7 @@ public sealed class GameServiceRequestTests : IDisposable
     {
         var got = new List<(string?, string?, JToken?)>();
         GC.RequestAPI(api, p, (n, e, r) => got.Add((n, e, r)));
-        _f.Host.Until($"the answer of {api}", () => got.Count > 0, seconds: 10);
+        _f.Host.Until($"the answer of {api}", () => got.Count > 0);
         _f.Host.For(0.1);
         return got;
     }
@@ -58,7 +58,9 @@ public sealed class GameServiceRequestTests : IDisposable
     [MemberData(nameof(Replies))]
     public void Each_reply_gives_exactly_one_of_the_three_results(string what, Func<Hostile?> reply, string? netErr, string? err, string? ret)
     {
-        Service.Next("/api/report/alive", reply()!);
+        var hostile = reply()!;
+        if (hostile is Hostile.Hang) GC.RequestTimeoutSeconds = 1;
+        Service.Next("/api/report/alive", hostile);
         var got = Request("Report.Alive", new JObject());
 
         var (n, e, r) = Assert.Single(got);
@@ -73,7 +75,7 @@ public sealed class GameServiceRequestTests : IDisposable
     public void A_failing_callback_is_logged()
     {
         GC.RequestAPI("Report.Alive", new JObject(), (_, _, _) => throw new InvalidOperationException("boom"));
-        _f.Host.Until("the failure's log", () => _f.F.Log.Entries.Any(e => e.Message.Contains("the callback of Report.Alive failed: boom")), seconds: 10);
+        _f.Host.Until("the failure's log", () => _f.F.Log.Entries.Any(e => e.Message.Contains("the callback of Report.Alive failed: boom")));
     }
 
     [Fact]

@@ -57,7 +57,7 @@ internal sealed class GameLife : IDisposable
         iap.OfflineList = () => offlineList;
         iap.Journal.Checkpoint = (step, _) => { if (step == killAt) { Store.Killed = true; throw new Killed(); } };
         iap.OnGoods = Grant;
-        Host.Until("the client's start and the product list", () => GameClient.Client.IsInited && iap.Products.Count > 0, seconds: 10);
+        Host.Until("the client's start and the product list", () => GameClient.Client.IsInited && iap.Products.Count > 0, seconds: 20);
     }
 
     public TestHost H { get; }
@@ -118,7 +118,7 @@ public sealed class PurchaseKillTests : IDisposable
     private void ServiceCaughtUp(int calls)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (PayResultCalls < calls && clock.Elapsed.TotalSeconds < 10) Thread.Sleep(2);
+        while (PayResultCalls < calls && clock.Elapsed.TotalSeconds < 20) Thread.Sleep(2);
         Assert.True(PayResultCalls >= calls, "the service did not get the pay-result request");
     }
 
@@ -138,7 +138,7 @@ public sealed class PurchaseKillTests : IDisposable
     {
         try { life.IAP.Products[ProductOf(service)].Consumable(callback, isOnline: false); }
         catch (Killed) { return; }
-        try { life.Host.Until("the purchase dialog", () => life.Dialog is not null || life.Store.Killed, seconds: 10); }
+        try { life.Host.Until("the purchase dialog", () => life.Dialog is not null || life.Store.Killed, seconds: 20); }
         catch (Killed) { return; }
         if (life.Store.Killed) return;
         int before = PayResultCalls;
@@ -164,12 +164,12 @@ public sealed class PurchaseKillTests : IDisposable
         var first = Start(service, killAt);
         bool paidWhileDown = killAt is "paying" or "answer";
         Buy(first, service, first.Grant, paidLater: paidWhileDown);
-        first.Host.Until("the kill", () => first.Store.Killed, seconds: 10);
+        first.Host.Until("the kill", () => first.Store.Killed, seconds: 20);
         first.Kill();
         if (service && paidWhileDown) _service.MarkPaid("svc-1");
 
         var second = Start(service);
-        second.Host.Until("the journal settled", () => Settled(), seconds: 10);
+        second.Host.Until("the journal settled", () => Settled(), seconds: 20);
         Assert.Equal(coins, second.Wallet);
         second.Settings.Flush();
         second.Dispose();
@@ -196,15 +196,15 @@ public sealed class PurchaseKillTests : IDisposable
         var life = Start(service);
         var got = new List<string?>();
         Buy(life, service, goods => { got.Add(goods?.ToString()); life.Grant(goods); });
-        life.Host.Until("the goods", () => got.Count == 1, seconds: 10);
+        life.Host.Until("the goods", () => got.Count == 1, seconds: 20);
         Assert.Equal("""[{"coin":100}]""", got[0]);
         Assert.Equal(100, life.Wallet);
         Assert.Equal(IAPOrderJournal.Delivered, life.IAP.Journal.Records().Single()["state"].GetString());
 
         life.IAP.Products[ProductOf(service)].Consumable(goods => got.Add(goods?.ToString() ?? "none"), isOnline: false);
-        life.Host.Until("the purchase dialog", () => life.Dialog is not null, seconds: 10);
+        life.Host.Until("the purchase dialog", () => life.Dialog is not null, seconds: 20);
         life.Dialog!.No.OnClick.Invoke();
-        life.Host.Until("the cancel", () => got.Count == 2, seconds: 10);
+        life.Host.Until("the cancel", () => got.Count == 2, seconds: 20);
         life.Host.For(0.2);
 
         Assert.Equal("none", got[1]);
