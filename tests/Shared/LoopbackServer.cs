@@ -81,7 +81,12 @@ public sealed class LoopbackServer : IDisposable
             bool last = Interlocked.Increment(ref _requests) >= MaxRequests;
             _ = Task.Run(async () =>
             {
-                try { await _handle(ctx); }
+                try
+                {
+                    await _handle(ctx);
+                    // A handler the stop released (a hang) has not answered: the client sees the connection drop.
+                    if (_stop.IsCancellationRequested) ctx.Response.Abort();
+                }
                 catch (Exception) { try { ctx.Response.Abort(); } catch (Exception) { } }
                 finally { if (last) _stop.Cancel(); } // the last request of the budget is still answered
             });

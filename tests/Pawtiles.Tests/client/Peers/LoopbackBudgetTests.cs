@@ -1,0 +1,41 @@
+using System.Net.Http;
+using Pawtiles.Testing;
+
+namespace Pawtiles.Tests.Client.Peers;
+
+public sealed class LoopbackBudgetTests
+{
+    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(5) };
+
+    private static async Task<bool> Answers(LoopbackServer s)
+    {
+        try { return (await Http.GetAsync(s.Url("/"))).IsSuccessStatusCode; }
+        catch (HttpRequestException) { return false; }
+        catch (TaskCanceledException) { return false; }
+    }
+
+    [Fact]
+    public async Task The_server_answers_its_last_request_then_stops_by_itself()
+    {
+        using var s = new LoopbackServer(ctx => LoopbackServer.Reply(ctx, "ok"u8.ToArray()), maxRequests: 2, maxTime: TimeSpan.FromSeconds(30));
+        Assert.True(await Answers(s));
+        Assert.True(await Answers(s));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!s.Stopped && clock.Elapsed.TotalSeconds < 5) await Task.Delay(5);
+        Assert.True(s.Stopped);
+        Assert.False(await Answers(s));
+        Assert.Equal(2, s.Requests);
+    }
+
+    [Fact]
+    public async Task The_server_stops_when_its_time_is_spent_and_a_hanging_answer_ends()
+    {
+        LoopbackServer? server = null;
+        using var s = server = new LoopbackServer(ctx => server!.Hang(), maxRequests: 100, maxTime: TimeSpan.FromMilliseconds(400));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Assert.False(await Answers(s)); // the hang ends with the server
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0.3, 4.5);
+        Assert.True(s.Stopped);
+        Assert.False(await Answers(s));
+    }
+}
