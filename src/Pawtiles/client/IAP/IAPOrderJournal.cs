@@ -51,6 +51,11 @@ public sealed class IAPOrderJournal
     {
         var before = PlayerPrefsAES.GetString(Key, "");
         var records = Records();
+        if (records.FirstOrDefault(r => r["id"].GetString() == orderId) is { } known && known["state"].GetString() is Paid or Delivered)
+        {
+            Log.Error($"[IAP] the order id {orderId} was {known["state"].GetString()} already; it is not paid again");
+            return false;
+        }
         records.RemoveAll(r => r["id"].GetString() == orderId);
         records.Add(new JObject
         {

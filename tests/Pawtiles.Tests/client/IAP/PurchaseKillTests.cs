@@ -241,4 +241,26 @@ public sealed class PurchaseKillTests : IDisposable
         Assert.Equal(30, life.Wallet);
         life.Dispose();
     }
+
+    [Fact]
+    public void A_pay_result_that_cannot_be_read_leaves_the_journal_as_it_was_and_a_known_order_id_is_not_paid_twice()
+    {
+        var first = Start(true, "paying");
+        Buy(first, true, first.Grant, paidLater: true);
+        first.Kill();
+        _service.MarkPaid("svc-1");
+
+        _service.Next("/api/order/getpayresult", new Hostile.Body("""{"P":{"orderId":"svc-1"}}"""));
+        var second = Start(true);
+        second.Host.For(0.3);
+        Assert.Equal(IAPOrderJournal.Paying, second.IAP.Journal.Records().Single()["state"].GetString());
+        Assert.Equal(0, second.Wallet);
+        second.Dispose();
+
+        var third = Start(true);
+        third.Host.Until("the delivery", () => third.Wallet == 100, seconds: 20);
+        Assert.False(third.IAP.Journal.Begin("svc-1", 2, 1, new JArray(), offline: false));
+        Assert.Equal(IAPOrderJournal.Delivered, third.IAP.Journal.Records().Single()["state"].GetString());
+        third.Dispose();
+    }
 }
