@@ -17,6 +17,7 @@ public sealed class LoopbackServer : IDisposable
     private readonly HttpListener _listener = new();
     private readonly Func<HttpListenerContext, Task> _handle;
     private readonly CancellationTokenSource _stop = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<HttpListenerContext, byte> _open = new();
     private int _requests;
 
     public LoopbackServer(Func<HttpListenerContext, Task> handle) : this(handle, DefaultMaxRequests, DefaultMaxTime) { }
@@ -81,14 +82,18 @@ public sealed class LoopbackServer : IDisposable
             bool last = Interlocked.Increment(ref _requests) >= MaxRequests;
             _ = Task.Run(async () =>
             {
+                _open[ctx] = 0;
                 try
                 {
                     await _handle(ctx);
-                    // A handler the stop released (a hang) has not answered: the client sees the connection drop.
-                    if (_stop.IsCancellationRequested) ctx.Response.Abort();
+                    if (_stop.IsCancellationRequested) Drop(ctx);
                 }
                 catch (Exception) { try { ctx.Response.Abort(); } catch (Exception) { } }
-                finally { if (last) _stop.Cancel(); } // the last request of the budget is still answered
+                finally
+                {
+                    _open.TryRemove(ctx, out _);
+                    if (last) _stop.Cancel(); // the last request of the budget is still answered
+                }
             });
             if (last) return;
         }
@@ -96,7 +101,15 @@ public sealed class LoopbackServer : IDisposable
 
     private void StopListening()
     {
+        foreach (var ctx in _open.Keys) Drop(ctx);
         try { _listener.Stop(); } catch (Exception) { }
+    }
+
+    // A request the stop caught unanswered (a hang) fails with 503: the listener would otherwise close it as an empty 200.
+    private static void Drop(HttpListenerContext ctx)
+    {
+        try { ctx.Response.StatusCode = 503; } catch (Exception) { } // already answered
+        try { ctx.Response.Abort(); } catch (Exception) { }
     }
 
     public void Dispose()

@@ -9,7 +9,9 @@ public sealed class LoopbackBudgetTests
 
     private static async Task<bool> Answers(LoopbackServer s)
     {
-        try { return (await Http.GetAsync(s.Url("/"))).IsSuccessStatusCode; }
+        // A new connection each time: a stopped server takes none.
+        using var request = new HttpRequestMessage(HttpMethod.Get, s.Url("/")) { Headers = { ConnectionClose = true } };
+        try { return (await Http.SendAsync(request)).IsSuccessStatusCode; }
         catch (HttpRequestException) { return false; }
         catch (TaskCanceledException) { return false; }
     }
@@ -33,7 +35,7 @@ public sealed class LoopbackBudgetTests
         LoopbackServer? server = null;
         using var s = server = new LoopbackServer(ctx => server!.Hang(), maxRequests: 100, maxTime: TimeSpan.FromMilliseconds(400));
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        Assert.False(await Answers(s)); // the hang ends with the server
+        Assert.False(await Answers(s)); // the hang ends with the server, as a failure
         Assert.InRange(clock.Elapsed.TotalSeconds, 0.3, 4.5);
         Assert.True(s.Stopped);
         Assert.False(await Answers(s));
