@@ -93,7 +93,10 @@ public sealed class IAPModule : BaseModule
         foreach (var id in orderIds) _claimed.Remove(id);
         if (claimed is not null) _claimed.Remove(claimed);
         if (callback is null) { DeliverWaiting(); return; }
-        if (orderIds.Count == 0 || !Journal.Deliver(orderIds, goods => callback(goods))) callback(new JArray());
+        var due = orderIds.Where(id => Journal.Find(id)?["state"].GetString() == IAPOrderJournal.Paid).ToList();
+        // A callback that fails is logged by the journal, and its orders stay "paid" for the goods handler.
+        if (due.Count > 0) Journal.Deliver(due, goods => callback(goods));
+        else callback(new JArray());
     }
 
     // Offline orders left "paying": the native layer's record says whether they were paid.
