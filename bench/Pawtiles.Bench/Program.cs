@@ -18,6 +18,8 @@ public static class Program
         ["offer"] = UpdateOfferBench.Run,
         ["pictures"] = PictureBench.Run,
         ["puzzle-load"] = PuzzleLoadBench.Run,
+        ["puzzle-turn"] = PuzzleTurnBench.Run,
+        ["saves"] = SavesBench.Run,
         ["client"] = ClientBench.Run,
         ["gamecenter"] = GameCenterBench.Run,
     };

@@ -80,9 +80,11 @@ public sealed class LoopbackServer : IDisposable
             try { ctx = await _listener.GetContextAsync(); }
             catch (Exception) { return; }
             bool last = Interlocked.Increment(ref _requests) >= MaxRequests;
+            // Known before its handler runs, so that a stop on a busy machine still finds it.
+            _open[ctx] = 0;
+            if (_stop.IsCancellationRequested) Drop(ctx);
             _ = Task.Run(async () =>
             {
-                _open[ctx] = 0;
                 try
                 {
                     await _handle(ctx);

@@ -20,8 +20,10 @@ BoardArt.Pieces(reg);
 ItemArt.All(reg);
 EffectArt.All(reg);
 UiArt.All(reg);
+ItemUiArt.All(reg);
 TutorialArt.All(reg);
 DesktopArt.All(reg);
+AccountArt.All(reg);
 
 reg.WriteMap(Path.Combine(artDir, "art_map.json"));
 Review.Mockup(reg, Path.Combine(outDir, "board_mockup.png"));

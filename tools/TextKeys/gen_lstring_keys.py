@@ -7,7 +7,7 @@ import os
 def r(a, b):
     return list(range(a, b + 1))
 
-item_ids = [101, 102] + r(201, 204) + r(301, 307)
+item_ids = [101, 102] + r(201, 204) + r(301, 307) + [401, 501]
 families = [
     ("story dialogue lines", [f"Dialogue_{n}" for n in r(1, 836)]),
     ("plot texts", [f"Plot_{n}" for n in r(102, 376)]),

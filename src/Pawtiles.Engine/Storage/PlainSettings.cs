@@ -29,6 +29,8 @@ public sealed class PlainSettings : IFrameSystem
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedRange = new(StringComparer.Ordinal);
     private bool _dirty;
+    private int _lastSize;
+    private string[]? _sortedKeys; // the keys in file order, until one is added or removed
     private double _lastSave = double.NegativeInfinity;
 
     public PlainSettings(string filePath)
@@ -105,13 +107,16 @@ public sealed class PlainSettings : IFrameSystem
 
     public void DeleteKey(string key)
     {
-        if (_entries.Remove(key)) _dirty = true;
+        if (!_entries.Remove(key)) return;
+        _sortedKeys = null;
+        _dirty = true;
     }
 
     public void DeleteAll()
     {
         if (_entries.Count == 0) return;
         _entries.Clear();
+        _sortedKeys = null;
         _dirty = true;
     }
 
@@ -119,8 +124,10 @@ public sealed class PlainSettings : IFrameSystem
     {
         ArgumentNullException.ThrowIfNull(key);
         CheckText(key, nameof(key));
-        if (_entries.TryGetValue(key, out var old) && old == entry) return;
+        bool known = _entries.TryGetValue(key, out var old);
+        if (known && old == entry) return;
         _entries[key] = entry;
+        if (!known) _sortedKeys = null;
         _dirty = true;
     }
 
@@ -151,7 +158,8 @@ public sealed class PlainSettings : IFrameSystem
         if (!_dirty) return true;
         try
         {
-            AtomicFile.WriteAllBytes(FilePath, Serialize());
+            using var text = Serialize();
+            AtomicFile.WriteAllBytes(FilePath, text.GetBuffer().AsSpan(0, (int)text.Length));
             _dirty = false;
             return true;
         }
@@ -162,14 +170,21 @@ public sealed class PlainSettings : IFrameSystem
         }
     }
 
-    private byte[] Serialize()
+    private MemoryStream Serialize()
     {
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        var ms = new MemoryStream(_lastSize + 4096);
+        // The relaxed encoder writes the Base64 values of the encrypted store as they are ("+" and "/" unescaped).
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             w.WriteStartObject();
-            foreach (var (key, e) in _entries.OrderBy(p => p.Key, StringComparer.Ordinal))
+            if (_sortedKeys is null)
             {
+                _sortedKeys = _entries.Keys.ToArray();
+                Array.Sort(_sortedKeys, StringComparer.Ordinal);
+            }
+            foreach (var key in _sortedKeys)
+            {
+                var e = _entries[key];
                 w.WriteStartObject(key);
                 switch (e.Kind)
                 {
@@ -182,7 +197,8 @@ public sealed class PlainSettings : IFrameSystem
             }
             w.WriteEndObject();
         }
-        return ms.ToArray();
+        _lastSize = (int)ms.Length;
+        return ms;
     }
 
     private void Load()

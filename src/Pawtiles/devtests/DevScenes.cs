@@ -14,6 +14,8 @@ public static class DevScenes
         FitSample.Register(host);
         FocusSample.Register(host);
         PuzzleSample.Register(host);
+        ItemsSample.Register(host);
         NativeHostSample.Register(host);
+        AccountSample.Register(host);
     }
 }

@@ -3,31 +3,98 @@ using Pawtiles.Engine;
 namespace UI;
 
 /// <summary>
-/// The registry of the meta-game services, one set per engine host (hosts run side by side in tests);
-/// each service is made on first read.
+/// The registry of the meta-game services. The first read of any service (or <see cref="LoadServices"/>) creates
+/// and loads them all, one after another in declaration order, so a service's Load may use those declared above
+/// it but not those below. The savable ones are saved every 60 s of game time, when the app is paused and when
+/// it quits. One set of services per engine host, so hosts side by side (tests) never share them.
+/// Slot order of the whole registry (later services take their slot): Ad, Today, OnlineBox, SavingPot, Sign,
+/// Common, Strength, Mail, House, Cat, LuckyDraw, Friend, Passport, Task, Achievement, Activity, Plot.
 /// </summary>
-public static class Services
+public static partial class Services
 {
-    private sealed class State
+    public const string HostObjectName = "Services[auto]";
+    public const float SaveInterval = 60f;
+
+    internal sealed class Registry
     {
+        public bool Started;
+        public readonly List<IService> ServiceList = new();
+        public Routine? SaveLoop;
+        public TodayService? Today;
         public CommonService? Common;
         public CatService? Cat;
+        public TaskService? Task;
     }
 
-    private static State Current
+    private static Registry State => EngineHost.RequireCurrent(nameof(Services)).Instances.GetOrAdd<Registry>();
+
+    /// <summary>Slot 2: the values that count per calendar day.</summary>
+    public static TodayService Today => Slot(s => s.Today, nameof(Today));
+
+    /// <summary>Slot 6: the wallet and the player's progress.</summary>
+    public static CommonService Common => Slot(s => s.Common, nameof(Common));
+
+    /// <summary>The cats' buffs (slot 10, completed with the cats).</summary>
+    public static CatService Cat => State.Cat ??= new CatService();
+
+    /// <summary>The daily tasks (completed with the level flow; until then steps are counted in memory).</summary>
+    public static TaskService Task => State.Task ??= new TaskService();
+
+    /// <summary>The services that the registry saves, in slot order.</summary>
+    public static IReadOnlyList<IService> ServiceList => Initialised().ServiceList;
+
+    /// <summary>Makes sure every service has been created and loaded.</summary>
+    public static void LoadServices() => Initialised();
+
+    /// <summary>Saves every service of <see cref="ServiceList"/> in order, then writes the settings store to disk.</summary>
+    public static void SaveServices()
     {
-        get
+        foreach (var service in Initialised().ServiceList)
         {
-            var host = EngineHost.Current ?? throw new InvalidOperationException("the services need a running engine host");
-            var state = host.GetService<State>();
-            if (state is null) host.SetService(state = new State());
-            return state;
+            // One service that fails to save must not keep the others' progress from the disk.
+            try { service.Save(); }
+            catch (Exception ex) { Log.Exception(ex, $"Services: saving {service.GetType().Name} failed: {ex.Message}"); }
         }
+        Utils.FlushSaves();
     }
 
-    /// <summary>The player's progress and wallet.</summary>
-    public static CommonService Common => Current.Common ??= new CommonService();
+    /// <summary>Creates the service, stores it in <paramref name="field"/>, loads it, and lists it for saving when it is an <see cref="IService"/>.</summary>
+    public static void AddService<T>(ref T? field) where T : class, IOnlyLoadService, new()
+    {
+        var service = new T();
+        field = service;
+        service.Load();
+        if (service is IService saved) State.ServiceList.Add(saved);
+    }
 
-    /// <summary>The cats and their buffs.</summary>
-    public static CatService Cat => Current.Cat ??= new CatService();
+    private static T Slot<T>(Func<Registry, T?> get, string name) where T : class
+    {
+        var state = Initialised();
+        return get(state) ?? throw new InvalidOperationException($"Services.{name} was read while the services declared above it were loading");
+    }
+
+    private static Registry Initialised()
+    {
+        var state = State;
+        if (state.Started) return state;
+        state.Started = true;
+        var go = new GameObject(HostObjectName, EngineHost.Current!) { NotSaved = true };
+        EngineObject.DontDestroyOnLoad(go);
+        go.AddComponent<ServicesHost>();
+        AddService(ref state.Today);
+        AddService(ref state.Common);
+        state.SaveLoop = Timer.LoopTask(SaveServices, SaveInterval);
+        return state;
+    }
+}
+
+/// <summary>The registry's component on "Services[auto]": it saves the services when the app is paused and when it quits.</summary>
+public sealed class ServicesHost : Component
+{
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) Services.SaveServices();
+    }
+
+    protected override void OnApplicationQuit() => Services.SaveServices();
 }

@@ -38,6 +38,32 @@ public class StorageTests
     }
 
     [Fact]
+    public void Keys_added_or_removed_between_saves_reach_the_file_in_key_order()
+    {
+        using var dir = new TempFolder();
+        var path = Path.Combine(dir.Path, "settings.json");
+        var s = new PlainSettings(path);
+        s.SetString("b", "2+/=");
+        s.SetString("d", "4");
+        s.Flush();
+        s.SetString("a", "1");
+        s.SetString("c", "3");
+        s.DeleteKey("d");
+        s.Flush();
+        var text = File.ReadAllText(path);
+        Assert.True(text.IndexOf("\"a\"", StringComparison.Ordinal) < text.IndexOf("\"b\"", StringComparison.Ordinal)
+            && text.IndexOf("\"b\"", StringComparison.Ordinal) < text.IndexOf("\"c\"", StringComparison.Ordinal));
+        Assert.Contains("2+/=", text); // Base64 text is written as it is
+        var r = new PlainSettings(path);
+        Assert.Equal(["a", "b", "c"], r.Keys.Order());
+        Assert.Equal("2+/=", r.GetString("b"));
+        s.DeleteAll();
+        s.SetString("z", "26");
+        s.Flush();
+        Assert.Equal(["z"], new PlainSettings(path).Keys);
+    }
+
+    [Fact]
     public void Settings_are_saved_on_pause_and_on_quit()
     {
         using var dir = new TempFolder();

@@ -24,7 +24,7 @@ public class LevelLoaderTests
     [Fact]
     public void A_grid_file_fills_the_layers_row_major_and_reads_its_properties()
     {
-        using var h = new TestHost();
+        using var h = PuzzleFixture.MetaHost();
         var l = new LevelLoader(3, LevelGrid.Json(Grid + "+w2", new Dictionary<string, string> { ["moves"] = "17", ["gingerbread_generate_marker"] = "1,,2", ["max_pest"] = "2" }));
         Assert.Equal((3, 3, 3, 17), (l.Level, l.Column, l.Row, l.Moves));
         Assert.Equal(new[] { TileType.LightTile, TileType.LightTile, TileType.LightTile, TileType.LightTile, TileType.LightTile, TileType.None,
@@ -40,7 +40,7 @@ public class LevelLoaderTests
     [Fact]
     public void Flags_and_weights_pick_the_colours_and_the_draw_follows_the_weights()
     {
-        using var h = new TestHost(seed: 7);
+        using var h = PuzzleFixture.MetaHost(7);
         var l = new LevelLoader(1, File(new Dictionary<string, string> { ["cookies"] = "1,0,1,0,0,0", ["cookies_weight"] = "5,9,1,0,0,0" }).ToString());
         Assert.Equal(new[] { ItemType.Cookie1, ItemType.Cookie3 }, l.UsingCookies);
         Assert.Equal(new[] { 1, 3 }, l.UsingColors);
@@ -58,7 +58,7 @@ public class LevelLoaderTests
     [InlineData("11,3", TargetType.Gingerbread, 3, 0)]
     public void A_target_entry_gives_type_amount_and_a_colour_only_with_three_parts(string entry, TargetType type, int amount, int colour)
     {
-        using var h = new TestHost();
+        using var h = PuzzleFixture.MetaHost();
         var l = new LevelLoader(1, File(new Dictionary<string, string> { ["target_2"] = entry }).ToString());
         var t = Assert.Single(l.LevelTargets);
         Assert.Equal((type, amount, colour), (t.TargetType, t.TargetAmount, t.TargetColor));
@@ -69,7 +69,7 @@ public class LevelLoaderTests
     [Fact]
     public void The_current_hard_level_gives_its_moves_even_without_a_moves_member()
     {
-        using var h = new TestHost();
+        using var h = PuzzleFixture.MetaHost();
         global::UI.Services.Common.HardLevels[4] = new HardLevel { Level = 4, StepCount = 12 };
         global::UI.Services.Common.CurrentHardLevel = 4;
         var file = File();
@@ -83,7 +83,7 @@ public class LevelLoaderTests
     [Fact]
     public void A_hard_record_without_moves_falls_back_to_the_file_with_a_warning()
     {
-        using var h = new TestHost();
+        using var h = PuzzleFixture.MetaHost();
         global::UI.Services.Common.HardLevels[4] = new HardLevel { Level = 4, StepCount = 0 };
         global::UI.Services.Common.CurrentHardLevel = 4;
         var l = new LevelLoader(4, File().ToString());
@@ -94,7 +94,7 @@ public class LevelLoaderTests
     [Fact]
     public void The_step_count_cat_buff_adds_its_whole_part()
     {
-        using var h = new TestHost();
+        using var h = PuzzleFixture.MetaHost();
         global::UI.Services.Cat.UnlockedBuffs[CatBuff.StepCount] = 2.9f;
         Assert.Equal(22, new LevelLoader(1, File().ToString()).Moves);
         Assert.Throws<ArgumentOutOfRangeException>(() => global::UI.Services.Cat.GetCatBuffValue((CatBuff)5));
@@ -103,7 +103,7 @@ public class LevelLoaderTests
     [Fact]
     public void Empty_texts_leave_the_optional_gingerbread_members_unread()
     {
-        using var h = new TestHost();
+        using var h = PuzzleFixture.MetaHost();
         var l = new LevelLoader(1, File(new Dictionary<string, string>
         {
             ["gingerbread"] = "", ["gingerbread_weight"] = "", ["gingerbread_max_on_board"] = "", ["collectible_max_on_board"] = "",
@@ -117,7 +117,7 @@ public class LevelLoaderTests
     [Fact]
     public void Gingerbreads_draw_by_their_weights_and_fall_back_to_the_cookie_colours()
     {
-        using var h = new TestHost();
+        using var h = PuzzleFixture.MetaHost();
         var with = new LevelLoader(1, File(new Dictionary<string, string> { ["gingerbread"] = "0,1,0,0,0,0", ["gingerbread_weight"] = "9,3,0,0,0,0" }).ToString());
         Assert.Equal(new[] { ItemType.Gingerbread2 }, with.UsingGingerbreads);
         Assert.Equal(new[] { 3 }, with.GingerbreadWeight);
@@ -129,7 +129,7 @@ public class LevelLoaderTests
     [Fact]
     public void A_layer_given_twice_appends_both_and_warns()
     {
-        using var h = new TestHost();
+        using var h = PuzzleFixture.MetaHost();
         var file = File();
         var layers = (JArray)file["layers"];
         var copy = layers.First(l => l["name"].AsString() == "waffle_layer").Copy();
@@ -142,7 +142,7 @@ public class LevelLoaderTests
     [Fact]
     public void An_image_name_of_no_kind_gives_none_and_the_level_still_loads()
     {
-        using var h = new TestHost();
+        using var h = PuzzleFixture.MetaHost();
         var file = File();
         var tiles = (JObject)file["tilesets"][0]["tiles"];
         int blue = Layer(file, "item_layer")[0].AsInt();
@@ -156,7 +156,7 @@ public class LevelLoaderTests
     [Fact]
     public void Targets_that_later_rules_must_handle_load_with_a_warning()
     {
-        using var h = new TestHost();
+        using var h = PuzzleFixture.MetaHost();
         var l = new LevelLoader(1, File(new Dictionary<string, string> { ["target_1"] = "2,10", ["target_3"] = "5,2" }).ToString());
         Assert.Equal(2, l.LevelTargets.Count);
         Assert.True(h.Log.Contains(LogLevel.Warning, "Cookie target without a colour"));
@@ -194,7 +194,7 @@ public class LevelLoaderTests
     [MemberData(nameof(Malformed))]
     public void A_malformed_file_logs_one_error_and_leaves_the_loader_empty(string member, string defect, Action<JObject> spoil)
     {
-        using var h = new TestHost();
+        using var h = PuzzleFixture.MetaHost();
         var file = File();
         spoil(file);
         var text = member == "(file)" ? "[1, 2]" : file.ToString();
@@ -211,7 +211,7 @@ public class LevelLoaderTests
     [Fact]
     public void Text_that_is_no_json_is_refused_the_same_way()
     {
-        using var h = new TestHost();
+        using var h = PuzzleFixture.MetaHost();
         var l = new LevelLoader(2, "{\"width\": ");
         Assert.Single(h.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Level 2"));
         Assert.Equal(0, l.Row);

@@ -19,6 +19,14 @@ public sealed class PuzzleFixture : IDisposable
     public PuzzleHarness H { get; }
     public Board Board => H.Board!;
 
+    /// <summary>A bare test host whose meta game (the wallet the level loader reads) keeps its state in memory.</summary>
+    public static TestHost MetaHost(int seed = 1)
+    {
+        var h = new TestHost(seed);
+        if (!VemPlugin.Security.PlayerPrefsAES.HasStore) VemPlugin.Security.PlayerPrefsAES.Store = new VemPlugin.Security.InMemoryPlainPrefs();
+        return h;
+    }
+
     public static string Fixture(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "puzzle", name));
 
     /// <summary>Opens a level written as a text grid.</summary>

@@ -1,7 +1,7 @@
 namespace GameClient;
 
 /// <summary>The advert module: calls back at once, then asks the native layer to initialise adverts.</summary>
-public sealed class AdsModule : BaseModule
+public sealed partial class AdsModule : BaseModule
 {
     public void Init(Action? cb)
     {

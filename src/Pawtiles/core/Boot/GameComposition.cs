@@ -82,7 +82,10 @@ public static class GameComposition
 
         // 3. Templates, each subsystem its own.
         UI.UITemplates.Register(resources.Templates);
+        UI.ItemWidgets.Register(resources.Templates);
         Game.PuzzleTemplates.Register(host);
+        UI.GameBoard.Register(host);
+        GameClient.ClientTemplates.Register(resources.Templates);
 
         // 4. The UI root.
         if (options.UiRoot) UI.UiRoot.Build(host);

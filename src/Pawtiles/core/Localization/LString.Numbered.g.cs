@@ -1236,7 +1236,7 @@ public static partial class LString
     public const string Card_Des_133 = "Card_Des_133";
     public const string Card_Des_134 = "Card_Des_134";
     public const string Card_Des_135 = "Card_Des_135";
-    // items (25)
+    // items (29)
     public const string Item_Name_101 = "Item_Name_101";
     public const string Item_Name_102 = "Item_Name_102";
     public const string Item_Name_201 = "Item_Name_201";
@@ -1250,6 +1250,8 @@ public static partial class LString
     public const string Item_Name_305 = "Item_Name_305";
     public const string Item_Name_306 = "Item_Name_306";
     public const string Item_Name_307 = "Item_Name_307";
+    public const string Item_Name_401 = "Item_Name_401";
+    public const string Item_Name_501 = "Item_Name_501";
     public const string Item_Des_101 = "Item_Des_101";
     public const string Item_Des_102 = "Item_Des_102";
     public const string Item_Des_201 = "Item_Des_201";
@@ -1262,6 +1264,8 @@ public static partial class LString
     public const string Item_Des_304 = "Item_Des_304";
     public const string Item_Des_305 = "Item_Des_305";
     public const string Item_Des_306 = "Item_Des_306";
+    public const string Item_Des_401 = "Item_Des_401";
+    public const string Item_Des_501 = "Item_Des_501";
     // rooms, houses, characters, cats (35)
     public const string RoomName_101 = "RoomName_101";
     public const string RoomName_102 = "RoomName_102";

@@ -25,6 +25,9 @@ public static partial class LString
     // items (besides the numbered ones)
     public const string Item_GetTip = "Item_GetTip";
     public const string Item_NotEnough_Tip = "Item_NotEnough_Tip";
+    public const string UI_ITEMDISPLAY_ONCLICK = "UI_ITEMDISPLAY_ONCLICK";
+    public const string GetItemDialog_Panel_Title_Text = "GetItemDialog_Panel_Title_Text";
+    public const string GetItemDialog_Panel_OkBtn_Text = "GetItemDialog_Panel_OkBtn_Text";
 
     // texts shown by code
     public const string UI_TRAINBOARD_ONPROPCLICK = "UI_TRAINBOARD_ONPROPCLICK";

@@ -24,6 +24,9 @@ public static class PlayerPrefsAES
 
     public static readonly HostSetting<IPlainPrefs?> StoreSetting = new("PlayerPrefsAES.Store", static () => null);
 
+    /// <summary>Whether the current host has a plain settings store.</summary>
+    public static bool HasStore => StoreSetting.Value is not null;
+
     /// <summary>The name under which <paramref name="key"/> is kept in the plain store.</summary>
     public static string HashedKey(string key) => MD5Util.GetMD5(key);
 

@@ -8,7 +8,7 @@ namespace UI;
 /// Network time: the offset between a public time page and the device clock. Complete, but nothing in the
 /// game creates it, so the device clock stays the only clock in use.
 /// </summary>
-public sealed class TimeService
+public sealed class TimeService : IOnlyLoadService
 {
     public const string TimePagePath = "/cgi-bin/gts/time5a.pr";
 

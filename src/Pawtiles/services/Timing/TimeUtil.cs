@@ -13,14 +13,33 @@ public static class TimeUtil
     /// <summary>The device clock now, as unix seconds.</summary>
     public static long Timestamp => Clock.UnixSeconds();
 
-    /// <summary>Unix seconds of today's midnight in the device's local time zone.</summary>
-    public static long TodayStamp
+    /// <summary>Unix seconds of today's midnight in the device's local time zone (exact on summer-time days).</summary>
+    public static long TodayStamp => MidnightOf(Clock, 0);
+
+    /// <summary>Unix seconds of the next local midnight: today lasts from <see cref="TodayStamp"/> up to this (23, 24 or 25 hours).</summary>
+    public static long TomorrowStamp => MidnightOf(Clock, 1);
+
+    /// <summary>
+    /// The one "done today" test every daily feature uses: true when <paramref name="stamp"/> (unix seconds) lies
+    /// in today's local calendar day, at or after today's midnight and before the next. A stamp at exactly
+    /// 00:00:00 counts for the day it starts.
+    /// </summary>
+    public static bool IsToday(long stamp) => stamp >= TodayStamp && stamp < TomorrowStamp;
+
+    /// <summary>True when <paramref name="stamp"/> lies after the end of today: the clock was set back since it was taken.</summary>
+    public static bool IsAfterToday(long stamp) => stamp >= TomorrowStamp;
+
+    // Midnight of the local day `days` after today, through the clock's time zone: the zone's offset at that
+    // midnight, not today's current one. A midnight skipped by a summer-time change counts from the first local
+    // time that exists; a repeated one from its first occurrence.
+    private static long MidnightOf(IDeviceClock clock, int days)
     {
-        get
-        {
-            var now = Clock.Now;
-            return new DateTimeOffset(now.Date, now.Offset).ToUnixTimeSeconds();
-        }
+        var zone = clock.TimeZone;
+        var local = TimeZoneInfo.ConvertTime(clock.Now, zone);
+        var midnight = DateTime.SpecifyKind(local.Date.AddDays(days), DateTimeKind.Unspecified);
+        while (zone.IsInvalidTime(midnight)) midnight = midnight.AddMinutes(15);
+        var offset = zone.IsAmbiguousTime(midnight) ? zone.GetAmbiguousTimeOffsets(midnight).Max() : zone.GetUtcOffset(midnight);
+        return new DateTimeOffset(midnight, offset).ToUnixTimeSeconds();
     }
 
     /// <summary>

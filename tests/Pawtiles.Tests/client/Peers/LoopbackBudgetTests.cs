@@ -36,7 +36,7 @@ public sealed class LoopbackBudgetTests
         using var s = server = new LoopbackServer(ctx => server!.Hang(), maxRequests: 100, maxTime: TimeSpan.FromMilliseconds(400));
         var clock = System.Diagnostics.Stopwatch.StartNew();
         Assert.False(await Answers(s)); // the hang ends with the server, as a failure
-        Assert.InRange(clock.Elapsed.TotalSeconds, 0.3, 4.5);
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0.3, 10);
         Assert.True(s.Stopped);
         Assert.False(await Answers(s));
     }

@@ -122,7 +122,7 @@ public class TextTableTests
         Assert.All(keys, fi => Assert.Equal(fi.Name, (string)fi.GetRawConstantValue()!));
         int Count(string prefix) => keys.Count(k => k.Name.StartsWith(prefix, StringComparison.Ordinal) && char.IsDigit(k.Name[prefix.Length]));
         Assert.Equal((836, 275, 48, 35, 35), (Count("Dialogue_"), Count("Plot_"), Count("Aside_"), Count("Card_Title_"), Count("Card_Des_")));
-        Assert.Equal((13, 12, 17, 4, 9, 5), (Count("Item_Name_"), Count("Item_Des_"), Count("RoomName_"), Count("HouseName_"), Count("Character_"), Count("CatName_")));
+        Assert.Equal((15, 14, 17, 4, 9, 5), (Count("Item_Name_"), Count("Item_Des_"), Count("RoomName_"), Count("HouseName_"), Count("Character_"), Count("CatName_")));
         Assert.Equal((5, 5, 4, 8, 3), (Count("CatBuffDesc_"), Count("CatBuffDescNext_"), Count("CatValueDesc_"), Count("DailyTask_"), Count("TrainExplain_")));
         Assert.Contains(keys, k => k.Name == "Plot_376");
         Assert.DoesNotContain(keys, k => k.Name == "Item_Des_307");

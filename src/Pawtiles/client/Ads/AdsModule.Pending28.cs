@@ -1,0 +1,6 @@
+namespace GameClient;
+
+public sealed partial class AdsModule
+{
+    public static void HideBanner() => Client.Ins?.Native?.HideBannerAds();
+}

@@ -1,6 +1,0 @@
-namespace VemLocalization;
-
-public static partial class LString
-{
-    public const string GAMECLIENT_OFFLINE = "GAMECLIENT_OFFLINE";
-}

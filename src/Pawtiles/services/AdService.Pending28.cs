@@ -1,0 +1,6 @@
+namespace UI;
+
+public partial class AdService
+{
+    public void ShowBanner() => GameClient.Client.Ins?.Native?.ShowBannerAds("");
+}

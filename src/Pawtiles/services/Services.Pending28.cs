@@ -1,0 +1,6 @@
+namespace UI;
+
+public static partial class Services
+{
+    public static AdService Ad => new();
+}
