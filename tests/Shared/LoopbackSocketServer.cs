@@ -40,7 +40,7 @@ public sealed class LoopbackSocket
                 if (r.MessageType == WebSocketMessageType.Close) return null;
                 message.Write(buffer, 0, r.Count);
                 if (!r.EndOfMessage) continue;
-                _server.Spend();
+                if (!_server.Spend()) return null; // past the budget: the peer has stopped
                 return Encoding.UTF8.GetString(message.ToArray());
             }
         }
@@ -106,9 +106,13 @@ public sealed class LoopbackSocketServer : IDisposable
     public int Accepted => Volatile.Read(ref _accepted);
     public int Messages => Volatile.Read(ref _messages);
 
-    internal void Spend()
+    // False for a message beyond the budget (one that arrived before the stop took effect): it is not served or counted.
+    internal bool Spend()
     {
-        if (Interlocked.Increment(ref _messages) >= _maxMessages) _ = Task.Run(() => { try { _stop.Cancel(); } catch (ObjectDisposedException) { } });
+        int n = Interlocked.Increment(ref _messages);
+        if (n > _maxMessages) { Interlocked.Decrement(ref _messages); return false; }
+        if (n == _maxMessages) _ = Task.Run(() => { try { _stop.Cancel(); } catch (ObjectDisposedException) { } });
+        return true;
     }
 
     private async Task Accept()
