@@ -33,10 +33,13 @@ public sealed class LoopbackBudgetTests
     public async Task The_server_stops_when_its_time_is_spent_and_a_hanging_answer_ends()
     {
         LoopbackServer? server = null;
-        using var s = server = new LoopbackServer(ctx => server!.Hang(), maxRequests: 100, maxTime: TimeSpan.FromMilliseconds(400));
+        using var s = server = new LoopbackServer(ctx => server!.Hang(), maxRequests: 100, maxTime: TimeSpan.FromSeconds(2));
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        Assert.False(await Answers(s)); // the hang ends with the server, as a failure
-        Assert.InRange(clock.Elapsed.TotalSeconds, 0.3, 10);
+        var hanging = Answers(s);
+        while (s.Requests == 0 && clock.Elapsed.TotalSeconds < 1.5) await Task.Delay(5);
+        Assert.False(s.Stopped, "the machine was too busy to take the request within the budget");
+        Assert.False(await hanging); // the hang ends with the server, as a failure
+        Assert.InRange(clock.Elapsed.TotalSeconds, 1.8, 15);
         Assert.True(s.Stopped);
         Assert.False(await Answers(s));
     }
