@@ -10,7 +10,7 @@ namespace UI;
 /// Slot order of the whole registry (later services take their slot): Ad, Today, OnlineBox, SavingPot, Sign,
 /// Common, Strength, Mail, House, Cat, LuckyDraw, Friend, Passport, Task, Achievement, Activity, Plot.
 /// </summary>
-public static class Services
+public static partial class Services
 {
     public const string HostObjectName = "Services[auto]";
     public const float SaveInterval = 60f;
@@ -23,6 +23,7 @@ public static class Services
         public TodayService? Today;
         public CommonService? Common;
         public CatService? Cat;
+        public HouseService? House;
     }
 
     private static Registry State => EngineHost.RequireCurrent(nameof(Services)).Instances.GetOrAdd<Registry>();
@@ -32,6 +33,9 @@ public static class Services
 
     /// <summary>Slot 6: the wallet and the player's progress.</summary>
     public static CommonService Common => Slot(s => s.Common, nameof(Common));
+
+    /// <summary>Slot 9: the house, its rooms and decorations, and the room shown.</summary>
+    public static HouseService House => Slot(s => s.House, nameof(House));
 
     /// <summary>The cats' buffs (slot 10, completed with the cats).</summary>
     public static CatService Cat => State.Cat ??= new CatService();
@@ -79,6 +83,7 @@ public static class Services
         go.AddComponent<ServicesHost>();
         AddService(ref state.Today);
         AddService(ref state.Common);
+        AddService(ref state.House);
         state.SaveLoop = Timer.LoopTask(SaveServices, SaveInterval);
         return state;
     }

@@ -1,0 +1,6 @@
+namespace UI;
+
+public sealed class MainBoard : SingleUiBehaviour<MainBoard>
+{
+    public void ShowFriend() { }
+}
