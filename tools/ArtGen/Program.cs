@@ -11,6 +11,7 @@ string outDir = Path.Combine(repo, "tools", "ArtGen", "out");
 // Start clean so renamed pictures leave nothing stale behind.
 if (Directory.Exists(artDir)) Directory.Delete(artDir, true);
 Directory.CreateDirectory(artDir);
+if (Directory.Exists(Path.Combine(resources, "DecorateIcon"))) Directory.Delete(Path.Combine(resources, "DecorateIcon"), true);
 Directory.CreateDirectory(outDir);
 
 var reg = new Registry(resources);
@@ -23,6 +24,9 @@ UiArt.All(reg);
 ItemUiArt.All(reg);
 TutorialArt.All(reg);
 DesktopArt.All(reg);
+var home = HomeTables.Read(resources);
+DecorArt.All(reg, home);
+RoomArt.All(reg, home);
 
 reg.WriteMap(Path.Combine(artDir, "art_map.json"));
 Review.Mockup(reg, Path.Combine(outDir, "board_mockup.png"));

@@ -16,5 +16,6 @@ public static class DevScenes
         PuzzleSample.Register(host);
         ItemsSample.Register(host);
         NativeHostSample.Register(host);
+        RoomSample.Register(host);
     }
 }

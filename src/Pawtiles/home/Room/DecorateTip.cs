@@ -5,7 +5,7 @@ using Pawtiles.Engine;
 namespace UI;
 
 /// <summary>The hint bubble over a slot or placeholder that the next plot changes; hidden in photo mode.</summary>
-public sealed class DecorateTip : Component
+public sealed class DecorateTip : Component, Pawtiles.Engine.Events.IPointerClickHandler
 {
     public Transform icon = null!;
     public IDecorateControl? _target;
@@ -36,6 +36,12 @@ public sealed class DecorateTip : Component
     }
 
     public void OnClick() => OnClickAction?.Invoke();
+
+    public bool OnPointerClick(Pawtiles.Engine.Events.PointerEventData e)
+    {
+        OnClick();
+        return true;
+    }
 
     public void PhotoMode(ClientEvent evt, object?[] args)
     {
