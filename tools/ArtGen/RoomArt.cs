@@ -54,6 +54,31 @@ public static class RoomArt
         r.Save("Art/Home/UI/banner", 720, 300, Banner);
         r.Save("Art/Home/UI/energy", 120, 120, c => { using var p = Gfx.RoundPoly(new[] { new SKPoint(70, 8), new SKPoint(24, 68), new SKPoint(56, 68), new SKPoint(44, 112), new SKPoint(96, 46), new SKPoint(64, 46) }, 6); Gfx.Candy(c, p, Palette.Gold, 4); });
 
+        // Which templates show which pictures.
+        foreach (var room in t.Rooms)
+        {
+            int rid = room.RoomId;
+            var own = t.Slots.Where(s => s.RoomId == rid).ToList();
+            var parts = Enumerable.Range(0, PoorKinds).Select(Poor);
+            r.Map($"Room/{rid}", new[] { Shell(rid) }.Concat(parts).ToArray());
+        }
+        foreach (var slot in t.Slots)
+            for (int v = 0; v < slot.Variants; v++) r.Map($"Decorate/{slot.DecorateId}_{v}", DecorArt.Path(slot.DecorateId, v));
+        foreach (var f in t.Frees) r.Map($"FreeDecorate/{f.DecorateId}", Free(f.DecorateId));
+        r.Map("UI/DecorateTip", "Art/Home/UI/tip_bubble");
+        r.Map("UI/DecorateFx", "Art/Home/UI/decorate_fx");
+        r.Map("UI/ClearFx", "Art/Home/UI/clear_fx");
+        r.Map("UI/DragTip", "Art/Home/UI/drag_zone");
+        r.Map("Home/PressArrow", "Art/Home/UI/press_ring");
+        r.Map("UI/DecorateDialog", "Art/UI/panel", "Art/UI/panel_header", "Art/UI/button_close", "Art/Home/UI/tab", "Art/Home/UI/cell", "Art/Home/UI/cell_chosen",
+            "Art/UI/tick", "Art/Items/Icons/item_101", "Art/UI/button_primary", "Art/UI/button_secondary", "Art/Home/UI/video");
+        r.Map("Plot/DecoratePlot", "Art/UI/panel", "Art/UI/panel_header", "Art/Home/UI/cell", "Art/Home/UI/cell_chosen", "Art/UI/button_primary");
+        r.Map("UI/DecorateComplete", "Art/Home/UI/banner");
+        r.Map("UI/DecorateReward", "Art/UI/panel", "Art/UI/panel_header", "Art/Home/UI/energy", "Art/UI/item_slot", "Art/UI/button_primary");
+        r.Map("UI/SceneDialog", "Art/UI/panel", "Art/Home/UI/layer_far", "Art/Home/UI/layer_near", "Art/Home/UI/empty_house", "Art/Home/UI/car",
+            "Art/Home/UI/room_card", "Art/UI/lock", "Art/UI/button_close");
+        r.Map("UI/PhotoDialog", "Art/UI/toast", "Art/Home/UI/shutter", "Art/UI/button_close");
+
         // Atlases: the shop and the choice show variants by "{slot}_{variant}" per room; the free ones by id.
         foreach (var room in t.Rooms)
             r.WriteAtlas($"DecorateIcon/{room.RoomId}", t.Slots.Where(s => s.RoomId == room.RoomId)
