@@ -84,7 +84,7 @@ public static class GameComposition
         UI.UITemplates.Register(resources.Templates);
         UI.ItemWidgets.Register(resources.Templates);
         Game.PuzzleTemplates.Register(host);
-        UI.HomeTemplates.Register(resources.Templates);
+        UI.HomeTemplates.Register(resources);
 
         // 4. The UI root.
         if (options.UiRoot) UI.UiRoot.Build(host);

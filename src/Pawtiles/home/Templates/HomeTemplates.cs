@@ -14,11 +14,17 @@ namespace UI;
 /// </summary>
 public static class HomeTemplates
 {
-    public static void Register(EngineHost host) => Register(ResourceSystem.Install(host).Templates);
+    public static void Register(EngineHost host) => Register(ResourceSystem.Install(host));
 
-    public static void Register(TemplateRegistry templates)
+    /// <summary>
+    /// Registers the house's templates for the packaged tables (read from the packaged store itself, so nothing of
+    /// the resource front is started here; a room only a patch adds has no template, as it has no pictures).
+    /// </summary>
+    public static void Register(ResourceSystem resources)
     {
+        var templates = resources.Templates;
         if (templates.Contains(DecorateDialog.Path)) return;
+        List<JToken> Rows(string table) => PackagedRows(resources.Store, table);
         var rooms = Rows(HouseService.RoomTable);
         var slots = Rows(HouseService.FixedTable);
         foreach (var room in rooms)
@@ -49,7 +55,17 @@ public static class HomeTemplates
         HomeWindows.Register(templates);
     }
 
-    private static List<JToken> Rows(string table) => (Utils.GetLocalJson(table) as JArray)?.ToList() ?? new List<JToken>();
+    private static List<JToken> PackagedRows(IResourceStore store, string table)
+    {
+        var bytes = store.Get(table + ".json");
+        if (bytes is null) return new List<JToken>();
+        try { return (JToken.Parse(System.Text.Encoding.UTF8.GetString(bytes)) as JArray)?.ToList() ?? new List<JToken>(); }
+        catch (JsonException ex)
+        {
+            Log.Error($"HomeTemplates: the packaged table \"{table}\" is not valid JSON ({ex.Message}); its rooms have no templates");
+            return new List<JToken>();
+        }
+    }
 
     private static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
 
