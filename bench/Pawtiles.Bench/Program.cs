@@ -20,6 +20,7 @@ public static class Program
         ["puzzle-load"] = PuzzleLoadBench.Run,
         ["saves"] = SavesBench.Run,
         ["client"] = ClientBench.Run,
+        ["room"] = RoomBench.Run,
     };
 
     public static int Main(string[] args)

@@ -11,7 +11,7 @@ using ItemType = global::UI.ItemType;
 /// Developer scene "RoomSample": the start room with every slot opened and furnished (a different variant per
 /// slot), its shabby placeholders, every free decoration standing in it, and a hint bubble over a slot. Optional
 /// parts after a colon open a window over it: "RoomSample:shop", ":choice", ":banner", ":reward", ":picker",
-/// ":drag", ":photo". The saved progress is kept in memory, so the player's own is left alone.
+/// ":drag", ":photo" (which presses the shutter once the loading window has gone, with a toast up, and saves a picture into the data folder). The saved progress is kept in memory, so the player's own is left alone.
 /// </summary>
 public static class RoomSample
 {
@@ -65,6 +65,16 @@ public static class RoomSample
 
     private sealed class Driver : Component
     {
+        // A toast is up when the shutter is pressed: the saved picture must show neither it nor the controls.
+        private System.Collections.IEnumerator PressShutter()
+        {
+            yield return new WaitForSeconds(3.5f); // after the start's loading window
+            CommonTip.Show("This toast must not be in the photo");
+            yield return new WaitForSeconds(0.3f);
+            var photo = ModMenu.Ins?.TopGroup?.SelectMany(i => i.Instance.GetComponentsInChildren<PhotoDialog>()).FirstOrDefault();
+            photo?.OnPhotoClick();
+        }
+
         public string? View;
         public RoomInfo Room = null!;
         public RoomManager Manager = null!;
@@ -83,7 +93,10 @@ public static class RoomSample
                 case "reward": DecorateReward.Show(Room); break;
                 case "picker": SceneDialog.Show(); break;
                 case "drag": if (live._freeDecorateDict.Values.FirstOrDefault() is { } free) DragTip.Show(free.spriteTrans); break;
-                case "photo": PhotoDialog.Show(); break;
+                case "photo":
+                    PhotoDialog.Show();
+                    StartCoroutine(PressShutter());
+                    break;
             }
         }
     }
