@@ -1,6 +1,0 @@
-namespace UI;
-
-public sealed class AudioManager : Singleton<AudioManager>
-{
-    public void PlayMusic(int index) { }
-}

@@ -1,6 +1,0 @@
-namespace UI;
-
-public sealed class MainBoard : SingleUiBehaviour<MainBoard>
-{
-    public void ShowFriend() { }
-}
