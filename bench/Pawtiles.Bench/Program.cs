@@ -18,8 +18,11 @@ public static class Program
         ["offer"] = UpdateOfferBench.Run,
         ["pictures"] = PictureBench.Run,
         ["puzzle-load"] = PuzzleLoadBench.Run,
+        ["puzzle-turn"] = PuzzleTurnBench.Run,
         ["saves"] = SavesBench.Run,
         ["client"] = ClientBench.Run,
+        ["boot"] = BootBench.Run,
+        ["gamecenter"] = GameCenterBench.Run,
         ["room"] = RoomBench.Run,
     };
 

@@ -13,9 +13,11 @@ using static Pawtiles.DevTests.SampleKit;
 namespace Pawtiles.DevTests;
 
 /// <summary>
-/// Developer scene "PuzzleSample": one level laid out on the board camera and open for play. Buttons (and the
-/// Left/Right keys) go to the previous and next level and restart this one; a press on a piece shows its cell,
-/// kind, colour, whether it moves and matches, its run and its fall source.
+/// Developer scene "PuzzleSample": one level opened through the in-level display on the menu stack and played
+/// with the mouse: drag a piece onto a neighbour to swap, press a special twice to set it off, refresh the board,
+/// or arm a booster and press a piece. Buttons (and the Left/Right keys) go to the previous and next level and
+/// restart this one; a press on a piece shows its cell, kind, colour, whether it moves and matches, its run and
+/// its fall source.
 /// </summary>
 public static class PuzzleSample
 {
@@ -59,11 +61,18 @@ public static class PuzzleSample
         camGo.Transform.Position = new Vector3(0, 0, -10);
         camGo.AddComponent<GameMainCamera>();
         new GameObject("GameAudioController", host).AddComponent<GameAudioController>();
+        UI.UITemplates.Register(host);
+        PuzzleTemplates.Register(host);
+        UI.GameBoard.Register(host);
+        var menu = StackCanvas<UI.ModMenu>(host, "ModMenu", 0);
+        StackCanvas<UI.ModPlot>(host, "ModPlot", 1000);
+        StackCanvas<UI.ModTip>(host, "ModTip", 2000);
 
         var canvas = Canvas(host);
-        var title = Ui<Label>("Title", canvas, new Vector2(1000, 100), new Vector2(0, 840));
+        canvas.GetComponent<Canvas>()!.SortingOrder = 500;
+        var title = Ui<Label>("Title", canvas, new Vector2(1000, 100), new Vector2(0, 900));
         title.FontSize = 54; title.Alignment = TextAnchor.MiddleCenter; title.Color = Ink;
-        var info = Ui<Label>("Info", canvas, new Vector2(1000, 260), new Vector2(0, -760));
+        var info = Ui<Label>("Info", canvas, new Vector2(1000, 200), new Vector2(0, -850));
         info.FontSize = 34; info.Alignment = TextAnchor.UpperCenter; info.Color = Ink;
         info.RaycastTarget = false;
 
@@ -71,10 +80,24 @@ public static class PuzzleSample
         driver.Title = title;
         driver.Info = info;
         driver.Level = OptionsOf(host).Level;
-        MakeButton("Prev", canvas, new Vector2(-340, 720), "< Prev").OnClick.AddListener(() => driver.Open(driver.Level - 1));
-        MakeButton("Restart", canvas, new Vector2(0, 720), "Restart").OnClick.AddListener(() => driver.Open(driver.Level));
-        MakeButton("Next", canvas, new Vector2(340, 720), "Next >").OnClick.AddListener(() => driver.Open(driver.Level + 1));
+        driver.Menu = menu;
+        MakeButton("Prev", canvas, new Vector2(-340, 620), "< Prev").OnClick.AddListener(() => driver.Open(driver.Level - 1));
+        MakeButton("Restart", canvas, new Vector2(0, 620), "Restart").OnClick.AddListener(() => driver.Open(driver.Level));
+        MakeButton("Next", canvas, new Vector2(340, 620), "Next >").OnClick.AddListener(() => driver.Open(driver.Level + 1));
+        MakeButton("Hammer", canvas, new Vector2(-340, -560), "Hammer").OnClick.AddListener(() => driver.Arm(BoosterType.SingleBreaker));
+        MakeButton("RowBooster", canvas, new Vector2(0, -560), "Row").OnClick.AddListener(() => driver.Arm(BoosterType.RowBreaker));
+        MakeButton("ColumnBooster", canvas, new Vector2(340, -560), "Column").OnClick.AddListener(() => driver.Arm(BoosterType.ColumnBreaker));
         driver.Open(driver.Level);
+    }
+
+    private static T StackCanvas<T>(EngineHost host, string name, int order) where T : UI.UIMod, new()
+    {
+        var go = new GameObject(name, host, typeof(RectTransform));
+        var c = go.AddComponent<Canvas>();
+        c.PlaneDistance = 10;
+        c.SortingOrder = order;
+        go.AddComponent<CanvasScaler>();
+        return go.AddComponent<T>();
     }
 
     private static Button MakeButton(string name, Transform parent, Vector2 pos, string text)
@@ -94,22 +117,30 @@ public static class PuzzleSample
         public Label? Title;
         public Label? Info;
         public int Level = 1;
+        public UI.ModMenu? Menu;
         public Board? Board;
 
+        /// <summary>Opens level <paramref name="level"/> (1 at least) in a fresh in-level display.</summary>
         public void Open(int level)
         {
             if (level < 1) level = 1;
             Level = level;
-            if (Board is not null && Board.IsAlive) DestroyImmediate(Board.GameObject);
-            var go = PuzzleTemplates.Create(PuzzleTemplates.BoardPath, null);
-            Board = go?.GetComponent<Board>();
+            if (Menu is null) return;
+            while (Menu.TopGroup is not null) Menu.Back(true);
+            Menu.Cover([UI.GameBoard.Path], false, new LevelLoader(level));
+            Board = UI.GameBoard.Ins?.board;
             if (Board is null) return;
-            Board.Init(new LevelLoader(level));
-            Board.BeginGame();
             var loader = Board.levelLoader!;
             if (Title is not null)
-                Title.Text = loader.Row == 0 ? $"Level {level}: not loaded" : $"Level {level}  {loader.Column}x{loader.Row}  moves {Board.moveLeft}";
+                Title.Text = loader.Row == 0 ? $"Level {level}: not loaded" : $"Level {level}  {loader.Column}x{loader.Row}";
             if (Info is not null) Info.Text = "Targets: " + (loader.LevelTargets.Count == 0 ? "none" : string.Join(", ", loader.LevelTargets));
+        }
+
+        /// <summary>Arms a booster while the board takes input; the next press on a piece uses it.</summary>
+        public void Arm(BoosterType booster)
+        {
+            if (Board is not null && Board.IsAlive && Board.CheckCanOperate()) Board.booster = booster;
+            if (Info is not null) Info.Text = $"{booster} armed: press a piece";
         }
 
         protected override void Update()

@@ -8,7 +8,7 @@ namespace VemPlugin.VemGameCenter;
 /// The game-service client: its identity, the current user, the remote configuration and its listeners,
 /// and the service addresses. The state belongs to the current engine host and survives restarts of the game.
 /// </summary>
-public class VemGameCenter : Component
+public partial class VemGameCenter : Component
 {
     private sealed class State
     {

@@ -29,6 +29,7 @@ public sealed class PuzzleHarness : IDisposable
         before?.Invoke(Resources.Templates);
         UI.UITemplates.Register(Host);
         PuzzleTemplates.Register(Host);
+        UI.GameBoard.Register(Host);
         Input = ManualInputSource.Install(Host);
         EventSystem.Of(Host);
         var camGo = new GameObject("Main Camera", Host) { Tag = "MainCamera" };
@@ -61,6 +62,9 @@ public sealed class PuzzleHarness : IDisposable
         Frame();
         return Board;
     }
+
+    /// <summary>Works on a board made elsewhere (by the in-level display).</summary>
+    public void Adopt(Board board) => Board = board;
 
     public Node Cell(int row, int column) =>
         Board?.GetNode(row, column) ?? throw new ArgumentOutOfRangeException(nameof(row), $"no cell ({row},{column}) on the board");
@@ -97,10 +101,44 @@ public sealed class PuzzleHarness : IDisposable
         Release();
     }
 
+    /// <summary>
+    /// A scripted drag from cell <paramref name="a"/>'s centre half a cell toward <paramref name="b"/> and a release,
+    /// through the real input driver; the swap (if the board takes it) has started when this returns.
+    /// </summary>
+    public void Swap((int Row, int Column) a, (int Row, int Column) b, int steps = 3)
+    {
+        Press(a.Row, a.Column);
+        var from = Cell(a.Row, a.Column).Transform.Position;
+        var to = Vector3.Lerp(from, Cell(b.Row, b.Column).Transform.Position, 0.5f);
+        for (int i = 1; i <= steps; i++)
+        {
+            Input.MoveToWorld(Vector3.Lerp(from, to, (float)i / steps), Camera);
+            Frame();
+        }
+        Release();
+    }
+
+    /// <summary>Two presses of a cell 0.1 s apart, each released at once.</summary>
+    public void DoublePress((int Row, int Column) cell)
+    {
+        Press(cell.Row, cell.Column);
+        Release();
+        Frames(4);
+        Press(cell.Row, cell.Column);
+        Release();
+    }
+
+    /// <summary>Steps until the board is unlocked with nothing resolving, destroying, clearing, falling or flying; fails with the board dump.</summary>
+    public void Settle(int maxFrames = 3000) =>
+        Until("the board to settle", () => Board is { IsSettled: true }, maxFrames);
+
     /// <summary>The board in level-grid tokens, one line per row.</summary>
     public string Dump() => Board is null ? "" : LevelGrid.Dump(Board);
 
-    public void Frame() => Host.RunFrame(Dt);
+    /// <summary>The length of every frame; 1/60 s unless a test asks for long frames.</summary>
+    public float FrameTime { get; set; } = Dt;
+
+    public void Frame() => Host.RunFrame(FrameTime);
 
     public void Frames(int n) { for (int i = 0; i < n; i++) Frame(); }
 

@@ -30,12 +30,11 @@ public sealed class RoomManager : Singleton<RoomManager>
         var area = moveArea;
         ScaleByMove.CurrentArea = () => EngineObject.Alive(area) ? area : null;
         pressArrow.HideArrow();
-        ChangeRoom(Services.House.CurrentRoom, true, () =>
-        {
-            if (MainBoard.Ins is { } board) board.ShowFriend();
-            else Log.Info("RoomManager: no home screen to place the friend on");
-        }, StartLoadingTime);
+        ChangeRoom(Services.House.CurrentRoom, true, OnStartShown, StartLoadingTime);
     }
+
+    /// <summary>The start's completion, when its loading window closes: the visiting friend and the story check go here.</summary>
+    private void OnStartShown() => Log.Info("RoomManager: the start room is shown");
 
     public void ChangeRoom(RoomInfo roomInfo, bool async, Action? onDone, float loadingDur)
     {

@@ -3,14 +3,47 @@ using Pawtiles.Engine;
 /// <summary>Piece queries over the whole board, in row-major cell order.</summary>
 public sealed partial class Board
 {
-    /// <summary>For each existing cell in row-major order, its run (<see cref="Node.FindMatches"/>) when it has at least <paramref name="matches"/> pieces.</summary>
+    /// <summary>
+    /// For each existing cell in row-major order, its run (<see cref="Node.FindMatches"/>) when it has at least
+    /// <paramref name="matches"/> pieces. The cascade scans the whole board several times a pass, so each row and
+    /// column is walked once here and only the runs found are listed, in the order the cell's own query gives.
+    /// </summary>
     public List<List<Item>> GetMatches(FindDirection direction, int matches)
     {
         var runs = new List<List<Item>>();
-        for (int i = 0; i < Row; i++)
-            for (int j = 0; j < Column; j++)
-                if (GetNode(i, j)?.FindMatches(direction, matches) is { } run && run.Count >= matches) runs.Add(run);
+        int rows = Row, cols = Column;
+        if (rows == 0 || cols == 0 || _nodes.Count < rows * cols) return runs;
+        var pieces = new Item?[rows * cols];
+        var keys = new int[rows * cols];
+        for (int k = 0; k < keys.Length; k++)
+        {
+            var p = _nodes[k]?.Piece;
+            pieces[k] = p is not null && p.Matchable() ? p : null;
+            // Pieces join a line by colour; one being destroyed, or without a cell, joins nothing and lists nothing.
+            keys[k] = pieces[k] is { destroying: false, node: not null } q ? q.color : int.MinValue + k;
+        }
+        for (int i = 0; i < rows; i++)
+            for (int j = 0; j < cols; j++)
+            {
+                int k = j + i * cols;
+                if (pieces[k] is not { } own || keys[k] < int.MinValue + keys.Length) continue;
+                if (direction != FindDirection.Column && Line(pieces, keys, k, 1, j, cols) is { } row && row.Count >= matches) runs.Add(row);
+                else if (direction != FindDirection.Row && Line(pieces, keys, k, cols, i, rows) is { } column && column.Count >= matches) runs.Add(column);
+            }
         return runs;
+    }
+
+    // The line through cell k along a stride (1 a row, Column a column) at position pos of count: the cell's own
+    // piece, then outward before it, then outward after it.
+    private static List<Item> Line(Item?[] pieces, int[] keys, int k, int stride, int pos, int count)
+    {
+        int before = 0, after = 0;
+        while (pos - before - 1 >= 0 && keys[k - (before + 1) * stride] == keys[k]) before++;
+        while (pos + after + 1 < count && keys[k + (after + 1) * stride] == keys[k]) after++;
+        var line = new List<Item>(before + after + 1) { pieces[k]! };
+        for (int s = 1; s <= before; s++) line.Add(pieces[k - s * stride]!);
+        for (int s = 1; s <= after; s++) line.Add(pieces[k + s * stride]!);
+        return line;
     }
 
     /// <summary>The piece of every cell that has one.</summary>

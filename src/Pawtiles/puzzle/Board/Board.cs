@@ -95,9 +95,6 @@ public sealed partial class Board : Singleton<Board>
 
     // ---- completed with the later puzzle parts ----
 
-    /// <summary>A booster was used on <paramref name="item"/>.</summary>
-    public void DestroyBoosterItems(Item item) { }
-
     /// <summary>A waffle layer broke.</summary>
     public void CollectWaffle(Waffle waffle) { }
 

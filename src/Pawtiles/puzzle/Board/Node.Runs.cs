@@ -37,13 +37,30 @@ public sealed partial class Node
     {
         var p = Piece;
         if (p is null || !p.Matchable()) return null;
-        var map = new Dictionary<int, Item>();
-        if (direction != FindDirection.Column) FindMoreMatches(p.color, map, FindDirection.Row);
-        if (map.Count < matches) map.Clear();
-        if (direction != FindDirection.Row) FindMoreMatches(p.color, map, FindDirection.Column);
-        if (map.Count < matches) map.Clear();
-        return map.Values.ToList();
+        var run = new List<Item>(8);
+        if (p.destroying || p.node is null) return run;
+        if (direction != FindDirection.Column) Line(p, FindDirection.Row, run);
+        if (run.Count >= matches) return run;
+        run.Clear();
+        if (direction != FindDirection.Row) Line(p, FindDirection.Column, run);
+        if (run.Count < matches) run.Clear();
+        return run;
     }
+
+    // The same line as FindMoreMatches gives, in the same order (this piece, then outward before, then outward
+    // after), without its map: the board scans every cell this way on every pass.
+    private void Line(Item own, FindDirection direction, List<Item> run)
+    {
+        run.Add(own);
+        bool row = direction == FindDirection.Row;
+        for (var c = row ? LeftNeighbor() : TopNeighbor(); c is not null && Joins(c, own.color); c = row ? c.LeftNeighbor() : c.TopNeighbor())
+            run.Add(c.item!);
+        for (var c = row ? RightNeighbor() : BottomNeighbor(); c is not null && Joins(c, own.color); c = row ? c.RightNeighbor() : c.BottomNeighbor())
+            run.Add(c.item!);
+    }
+
+    private static bool Joins(Node c, int color) =>
+        c.Piece is { } p && !p.destroying && p.color == color && p.Matchable() && p.node is not null;
 
     /// <summary>A new piece may enter this empty playable cell: nothing above it up to row 0 blocks the way down.</summary>
     public bool CanGenerateNewItem()

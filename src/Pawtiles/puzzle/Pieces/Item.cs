@@ -7,7 +7,7 @@ using Pawtiles.Engine;
 /// One board piece: its kind, colour and cell, and the kind questions the board and the cells ask. The cell
 /// that creates it sets <see cref="node"/>, <see cref="board"/>, <see cref="type"/> and <see cref="color"/>.
 /// </summary>
-public class Item : Component
+public partial class Item : Component
 {
     public Board? board;
     public Node? node;
@@ -151,20 +151,14 @@ public class Item : Component
 
     // ---- timed ----
 
-    /// <summary>Clears <see cref="destroying"/> 0.1 s after a cage or freeze took the hit.</summary>
+    /// <summary>Clears <see cref="destroying"/> 0.1 s after a cage or freeze took the hit; a piece whose shrink began meanwhile keeps it.</summary>
     public IEnumerator ResetDestroying()
     {
         yield return new WaitForSeconds(0.1f);
-        destroying = false;
+        if (!IsShrinking) destroying = false;
     }
 
-    // ---- input (the drag and the swap are completed with the swap input) ----
-
-    /// <summary>The pointer went down on this movable piece.</summary>
-    public virtual void OnPlayerClickDown() { }
-
-    /// <summary>The pointer went up after a press of this piece.</summary>
-    public virtual void OnPlayerClickUp() { }
+    // The drag, the swap, the double press and the hint wobble are in Item.Swap.cs; the special pieces in Item.Specials.cs.
 
     public override string ToString() => $"{type}@{(node is null ? "-" : $"({node.row},{node.column})")}";
 }

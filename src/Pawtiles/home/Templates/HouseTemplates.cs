@@ -12,7 +12,7 @@ namespace UI;
 /// The templates of the house: one room per row of "RoomData" (its shell, one slot view per slot of "FixedDecorate",
 /// its shabby placeholders), one per slot variant, one per free decoration, the room effects and the windows.
 /// </summary>
-public static class HomeTemplates
+public static class HouseTemplates
 {
     public static void Register(EngineHost host) => Register(ResourceSystem.Install(host));
 
@@ -52,7 +52,7 @@ public static class HomeTemplates
         templates.Register(RoomControl.TipPath, BuildTip);
         templates.Register(DecoratePlot.FxPath, h => Fx(h, "DecorateFx", "Art/Home/UI/decorate_fx", 1.2f));
         templates.Register(PoorDecorateControl.ClearFxPath, h => Fx(h, "ClearFx", "Art/Home/UI/clear_fx", 0f));
-        HomeWindows.Register(templates);
+        HouseWindows.Register(templates);
     }
 
     private static List<JToken> PackagedRows(IResourceStore store, string table)
@@ -62,7 +62,7 @@ public static class HomeTemplates
         try { return (JToken.Parse(System.Text.Encoding.UTF8.GetString(bytes)) as JArray)?.ToList() ?? new List<JToken>(); }
         catch (JsonException ex)
         {
-            Log.Error($"HomeTemplates: the packaged table \"{table}\" is not valid JSON ({ex.Message}); its rooms have no templates");
+            Log.Error($"HouseTemplates: the packaged table \"{table}\" is not valid JSON ({ex.Message}); its rooms have no templates");
             return new List<JToken>();
         }
     }

@@ -1,0 +1,101 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Running;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using Pawtiles.DevTests.Puzzle;
+using Pawtiles.Engine;
+
+namespace Pawtiles.Bench;
+
+/// <summary>
+/// One full turn on a 9x9 board: the scripted drag through the input driver, the swap, the cascade of clearing passes
+/// with their falls and refills, and the end of the move, stepping the headless host frame by frame as fast as it
+/// goes. Nothing is drawn (the draw-list system is taken off the host), so only the turn's own work and the engine's
+/// frame loop count, not the animation time; the finger leaves the screen after the release, as on a phone. The
+/// board and the random seed are the same for every turn, and the seed is chosen so the turn runs five passes.
+/// </summary>
+[MemoryDiagnoser]
+public class PuzzleTurnBench
+{
+    public const int Passes = 5;
+
+    // A swap of (8,2) and (8,3) makes the blue run; the rest is random and free of runs at the start.
+    public static readonly string Level = LevelGrid.Json(string.Join("\n", Enumerable.Range(0, 9).Select(r =>
+        r == 8 ? "b b g b ? ? ? ? ?" : "? ? ? ? ? ? ? ? ?")), new Dictionary<string, string> { ["cookies"] = "1,1,1,1,1,0", ["cookies_weight"] = "1,1,1,1,1,0" });
+
+    private PuzzleHarness? _harness;
+    private string _data = "";
+    private int _seed;
+
+    public static void Run()
+    {
+        var config = ManualConfig.CreateMinimumViable()
+            .AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(3).WithIterationCount(25)
+                .WithInvocationCount(1).WithUnrollFactor(1))
+            .AddColumn(StatisticColumn.Median);
+        BenchmarkRunner.Run<PuzzleTurnBench>(config);
+    }
+
+    /// <summary>The first seed from 1 on whose turn runs <paramref name="passes"/> passes, and the frames it takes.</summary>
+    public static (int Seed, int Frames) FindSeed(PuzzleHarness h, int passes)
+    {
+        for (int seed = 1; seed < 2000; seed++)
+        {
+            int frames = Turn(h, seed);
+            if (h.Board!.dropTime == passes) return (seed, frames);
+        }
+        throw new InvalidOperationException($"no seed below 2000 gives a turn of {passes} passes");
+    }
+
+    /// <summary>Opens the board on <paramref name="seed"/> and plays the swap to the end; returns the frames stepped.</summary>
+    public static int Turn(PuzzleHarness h, int seed)
+    {
+        Open(h, seed);
+        return Play(h);
+    }
+
+    private static void Open(PuzzleHarness h, int seed)
+    {
+        h.Host.Random.Reseed(seed);
+        h.Open(Level);
+    }
+
+    private static int Play(PuzzleHarness h)
+    {
+        int before = h.Host.Time.FrameCount;
+        h.Swap((8, 3), (8, 2));
+        h.Input.Leave();
+        h.Settle();
+        return h.Host.Time.FrameCount - before;
+    }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _data = Path.Combine(Path.GetTempPath(), "pawtiles-turn-bench-" + Environment.ProcessId);
+        _harness = new PuzzleHarness(seed: 1, log: new CaptureLogSink(), dataFolder: _data);
+        // No drawing: the draw list is built once (it holds no user interface here) and the pointer's
+        // "over the user interface" test reads that list instead of building one for every press.
+        var render = RenderSystem.Of(_harness.Host);
+        _harness.Host.RemoveSystem(FramePhase.Draw, render);
+        render.Build();
+        var (seed, frames) = FindSeed(_harness, Passes);
+        _seed = seed;
+        Console.WriteLine($"// puzzle-turn: seed {seed}, {Passes} passes, {frames} frames per turn");
+    }
+
+    [IterationSetup]
+    public void NewBoard() => Open(_harness!, _seed);
+
+    [Benchmark(Description = "puzzle-turn: swap to settled, 5 passes, 9x9")]
+    public int FullTurn() => Play(_harness!);
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _harness?.Dispose();
+        try { Directory.Delete(_data, true); } catch (IOException) { }
+    }
+}
