@@ -116,12 +116,14 @@ public sealed class HomeWindowTests : IDisposable
         Assert.True(room.CompleteReward);
         var reward = ModMenu.Ins!.TopGroup!.SelectMany(i => i.Instance.GetComponentsInChildren<DecorateReward>()).Single();
         Assert.Equal("01:00:00", reward.strengthTime.Text);
+        Assert.Equal(3600, Services.Strength.SurplusFreeTime);
         Assert.Equal(coins + room.DecorateRewards[0].Amount, Services.Common.GetItemAmount(ItemType.Coin));
         Assert.Equal(room.DecorateRewards.Length, reward.items.Count(i => i.GameObject.ActiveSelf));
         Assert.DoesNotContain(ModMenu.Ins.Pages.SelectMany(p => p), gr => gr.Any(i => i.Prefab.Path == DecorateComplete.Path));
 
         DecorateReward.Show(room); // a second opening gives nothing more
         Assert.Equal(coins + room.DecorateRewards[0].Amount, Services.Common.GetItemAmount(ItemType.Coin));
+        Assert.Equal(3600, Services.Strength.SurplusFreeTime);
     }
 
     [Theory]
