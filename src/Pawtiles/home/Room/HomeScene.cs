@@ -14,7 +14,13 @@ public static class HomeScene
 
     public static RoomManager Build(EngineHost host)
     {
-        if (GameMainCamera.Ins is null)
+        if (GameMainCamera.Ins is null && Camera.MainOf(host) is { } main)
+        {
+            // The scene's main camera becomes the game camera (18 units tall on a 9:16 screen).
+            main.OrthographicSize = CameraSize;
+            main.GameObject.AddComponent<GameMainCamera>();
+        }
+        else if (GameMainCamera.Ins is null)
         {
             var camGo = new GameObject("GameMainCamera", host) { Tag = "MainCamera" };
             camGo.Transform.Position = new Vector3(0, 0, -10);
