@@ -310,4 +310,32 @@ public sealed class RoomSceneTests : IDisposable
         Assert.False(tip.IsAlive);
         Assert.False(slotControl.HasTip);
     }
+
+    [Fact]
+    public void A_slot_whose_room_went_keeps_no_view_and_a_block_closes_only_itself()
+    {
+        var m = Start();
+        var slot = Services.House.CurrentRoom.GetDecorate(302);
+        Assert.NotNull(slot.DecorateControl);
+        m.ChangeRoom(Services.House.GetRoomInfo(101), false, null, 0f);
+        _g.Game.Frames(1);
+        Assert.Null(slot.DecorateControl);
+        slot.Unlock(0, true);
+        slot.ChangeUsing(0, false); // only the model changes
+        Assert.Equal(0, slot.UsingIndex);
+
+        var plot = ModPlot.Ins!;
+        var block = plot.ShowBlock();
+        var above = plot.Overlay([ModPlot.BlockPath]); // any window opened over the block
+        plot.HideBlock(block);
+        Assert.Contains(plot.Pages.SelectMany(p => p), g => ReferenceEquals(g, above));
+        Assert.DoesNotContain(plot.Pages.SelectMany(p => p), g => ReferenceEquals(g, block));
+        Assert.False(plot.IsBlocking);
+
+        int done = 0;
+        plot.ShowBlock(() => done++, 1f);
+        Assert.True(plot.IsBlocking);
+        Seconds(1.05f);
+        Assert.Equal((1, false), (done, plot.IsBlocking));
+    }
 }
