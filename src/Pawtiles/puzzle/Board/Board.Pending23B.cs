@@ -8,3 +8,12 @@ public sealed partial class Board
         Pawtiles.Engine.Log.Info("lose dialog");
     }
 }
+
+public sealed partial class Board
+{
+    public void RevivalByAddMoves()
+    {
+        moveLeft += 5;
+        state = GameState.WaitingUserSwap;
+    }
+}
