@@ -72,6 +72,21 @@ public sealed class BlockerTargetSceneTests
         Assert.Equal("pest marshmallow", Row(f, 0));
     }
 
+    [Fact]
+    public void Pollution_spreads_at_the_end_of_a_move_only_when_none_was_destroyed()
+    {
+        using var f = new PuzzleFixture();
+        var board = f.Grid("pollution b g\ng o b\nb g o");
+        board.isPollutionExploreThisTime = true;
+        board.FindMatches();
+        f.H.Settle();
+        Assert.Single(board.GetPollutionOnBoard());
+        board.ResetBoard();
+        board.FindMatches();
+        f.H.Settle();
+        Assert.Equal(2, board.GetPollutionOnBoard().Count);
+    }
+
     private static readonly Dictionary<string, string> OrangeBoxes = new() { ["box_cookies"] = "0,0,1,0,0,0" };
 
     [Fact]
