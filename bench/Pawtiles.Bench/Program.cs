@@ -23,6 +23,7 @@ public static class Program
         ["puzzle-bot"] = PuzzleBotBench.Run,
         ["saves"] = SavesBench.Run,
         ["client"] = ClientBench.Run,
+        ["boot"] = BootBench.Run,
         ["gamecenter"] = GameCenterBench.Run,
     };
 
