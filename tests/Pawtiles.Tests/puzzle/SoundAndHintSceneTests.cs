@@ -156,6 +156,6 @@ public sealed class SoundAndHintSceneTests
         Assert.True(board.lockSwap);
         f.H.Frames(60);
         Assert.True(board.nodesParent!.LocalPosition.X < -5f);
-        Assert.True(f.Log.Entries.Any(e => e.Message.Contains(Board.NoMatchTipKey, StringComparison.Ordinal) || e.Message.Contains("No Match Candy", StringComparison.Ordinal)));
+        Assert.Contains(f.Log.Entries, e => e.Message.Contains(Board.NoMatchTipKey, StringComparison.Ordinal) || e.Message.Contains("No Match Candy", StringComparison.Ordinal));
     }
 }

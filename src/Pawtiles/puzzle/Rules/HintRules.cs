@@ -22,10 +22,8 @@ public sealed class HintGrid
     {
         var (dr, dc) = HintRules.Step(dir);
         if (!Inside(r + dr, c + dc)) return false;
-        var o = At(r, c);
         var t = At(r + dr, c + dc);
-        if (!(o.Fence != FenceType.None || (t.HasPiece && t.Fence != FenceType.None))) return false;
-        return global::Fence.Blocks(o.Fence, dir, false) || global::Fence.Blocks(t.Fence, dir, true);
+        return global::Fence.Blocked(dir, At(r, c).Fence, t.Fence, t.HasPiece);
     }
 }
 
