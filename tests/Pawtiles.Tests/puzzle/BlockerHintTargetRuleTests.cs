@@ -204,6 +204,17 @@ public sealed class BlockerHintTargetRuleTests
     }
 
     [Fact]
+    public void The_shuffle_swaps_from_the_end_with_the_drawn_entry()
+    {
+        var draws = new Queue<int>(new[] { 0, 2, 0 });
+        var list = new List<int> { 1, 2, 3, 4 };
+        Assert.Same(list, HintRules.Shuffle(list, (_, _) => draws.Dequeue()));
+        // n=4: 0<->3 gives 4 2 3 1; n=3: 2<->2 stays; n=2: 0<->1 gives 2 4 3 1
+        Assert.Equal(new[] { 2, 4, 3, 1 }, list);
+        Assert.Empty(HintRules.Shuffle(new List<int>(), (_, _) => throw new InvalidOperationException()));
+    }
+
+    [Fact]
     public void The_colour_search_takes_the_colours_in_the_order_given()
     {
         var g = Grid("g z z b\ng z z b\nz g b z\nz z z z");

@@ -60,7 +60,8 @@ public sealed partial class Board
         var gPos = g.node!.Transform.Position;
         g.SwapItem(t);
         if (g.SpriteRenderer is { } r) r.SortingOrder = PuzzleTemplates.PieceOrder + 1;
-        g.Transform.MoveTo(tPos, ClimbTime).OnComplete(() => { if (g.SpriteRenderer is { } sr) sr.SortingOrder = PuzzleTemplates.PieceOrder; });
+        // Back to the pieces' order when the climb ends, or when a fall cuts it short.
+        g.Transform.MoveTo(tPos, ClimbTime).OnKill(() => { if (EngineObject.Alive(g) && g.SpriteRenderer is { } sr) sr.SortingOrder = PuzzleTemplates.PieceOrder; });
         t.Transform.MoveTo(gPos, ClimbTime);
     }
 

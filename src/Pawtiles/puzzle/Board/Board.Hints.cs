@@ -144,15 +144,7 @@ public sealed partial class Board
     }
 
     /// <summary>Shuffles <paramref name="list"/> in place with the host's seeded random source and returns it.</summary>
-    public List<int> Shuffle(List<int> list)
-    {
-        for (int n = list.Count; n >= 2; n--)
-        {
-            int k = Host.Random.Range(0, n);
-            (list[k], list[n - 1]) = (list[n - 1], list[k]);
-        }
-        return list;
-    }
+    public List<int> Shuffle(List<int> list) => HintRules.Shuffle(list, Host.Random.Range);
 
     private bool Take(List<(int, int)>? cells)
     {

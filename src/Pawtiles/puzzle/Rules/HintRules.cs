@@ -87,6 +87,20 @@ public static class HintRules
         return n.HasPiece && n.Movable ? (nr, nc) : null;
     }
 
+    /// <summary>
+    /// Shuffles <paramref name="list"/> in place and returns it: for n from its length down to 2, entry n - 1 changes
+    /// places with entry k drawn by <paramref name="range"/> in [0, n).
+    /// </summary>
+    public static List<int> Shuffle(List<int> list, Func<int, int, int> range)
+    {
+        for (int n = list.Count; n >= 2; n--)
+        {
+            int k = range(0, n);
+            (list[k], list[n - 1]) = (list[n - 1], list[k]);
+        }
+        return list;
+    }
+
     /// <summary>One of the twelve mover patterns: the mover's offset and direction from the cell, and its two partners.</summary>
     public readonly record struct Pattern(int MoverRow, int MoverColumn, SwapDirection Direction, (int, int) PartnerA, (int, int) PartnerB);
 
