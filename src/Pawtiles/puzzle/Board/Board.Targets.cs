@@ -47,7 +47,8 @@ public sealed partial class Board
     /// <summary>Creates the flying picture at <paramref name="starPos"/> and starts its flight to target <paramref name="index"/>'s panel picture.</summary>
     public void GenerateCollectItemByIndex(Vector3 starPos, Sprite? sp, int index, bool isUpdateAmount)
     {
-        var go = PuzzleTemplates.Create(PrefabPath.CollectionItem(), null);
+        // Under the board, so a level closed mid-flight takes its pictures with it.
+        var go = PuzzleTemplates.Create(PrefabPath.CollectionItem(), Transform);
         if (go is null) return;
         go.Transform.Position = starPos;
         go.Transform.Rotation = Quaternion.Identity;
