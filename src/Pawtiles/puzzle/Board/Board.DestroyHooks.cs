@@ -1,9 +1,6 @@
 /// <summary>What the destroy pipeline tells the board: the target collection, the magic-box list and the add-moves pickup.</summary>
 public sealed partial class Board
 {
-    /// <summary>A piece's destroy started; the level targets take it once the blockers' turns land.</summary>
-    public void CollectItem(Item item) { }
-
     /// <summary>A hit magic box was renewed: its cell acts at the end of the move, listed once.</summary>
     public void AddToMagicBoxList(Item magicBox)
     {

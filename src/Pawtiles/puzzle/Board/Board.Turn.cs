@@ -46,6 +46,7 @@ public sealed partial class Board
             if (MoveGingerbread())
             {
                 yield return new WaitForSeconds(0.4f);
+                while (blockerMoves > 0) yield return new WaitForSeconds(PollInterval);
                 yield return ClearBoardMatches();
                 yield return CheckWin();
             }
@@ -53,6 +54,7 @@ public sealed partial class Board
             if (DoPestEatAction())
             {
                 yield return new WaitForSeconds(0.4f);
+                while (blockerMoves > 0) yield return new WaitForSeconds(PollInterval);
                 yield return ClearBoardMatches();
                 yield return CheckWin();
             }
@@ -66,6 +68,7 @@ public sealed partial class Board
             {
                 GenerateSomeSameColorCookie();
                 yield return new WaitForSeconds(0.5f);
+                while (blockerMoves > 0) yield return new WaitForSeconds(PollInterval);
                 yield return ClearBoardMatches();
                 yield return CheckWin();
             }
@@ -153,17 +156,4 @@ public sealed partial class Board
 
     public void HideHelp() { }
 
-    public void HideHint() { }
-
-    /// <summary>The gingerbreads step up; false while they do not act.</summary>
-    public bool MoveGingerbread() => false;
-
-    /// <summary>The pests eat; false while they do not act.</summary>
-    public bool DoPestEatAction() => false;
-
-    /// <summary>The magic boxes' cookies; the listed boxes are let go.</summary>
-    public void GenerateSomeSameColorCookie() => magicBoxList.Clear();
-
-    /// <summary>A collectible standing on an exit is collected; false while none is.</summary>
-    public bool CollectCollectible() => false;
 }

@@ -13,7 +13,7 @@ namespace UI;
 /// and counts the coin rewards of clearing passes. The show arguments are the level loader and the chosen start
 /// props.
 /// </summary>
-public sealed class GameBoard : SingleUiBehaviour<GameBoard>
+public sealed partial class GameBoard : SingleUiBehaviour<GameBoard>
 {
     public const string Path = "UI/GameBoard";
     public const float TargetDialogDelay = 0.5f;
