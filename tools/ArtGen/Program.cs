@@ -24,6 +24,7 @@ ItemUiArt.All(reg);
 TutorialArt.All(reg);
 DesktopArt.All(reg);
 AccountArt.All(reg);
+GameBoardArt.All(reg);
 
 reg.WriteMap(Path.Combine(artDir, "art_map.json"));
 Review.Mockup(reg, Path.Combine(outDir, "board_mockup.png"));

@@ -103,7 +103,4 @@ public sealed partial class Board : Singleton<Board>
 
     /// <summary>Grass grew.</summary>
     public void CollectGrass(Floor floor) { }
-
-    /// <summary>Starts the hint loop and applies the chosen start props.</summary>
-    public void SetGameProp() { }
 }
