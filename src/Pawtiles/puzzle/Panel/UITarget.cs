@@ -32,10 +32,13 @@ public sealed class UITarget : Component
     {
         for (int i = 0; i < TargetItemDetails.Count; i++)
             TargetItemDetails[i].targetImage?.Transform.Parent?.GameObject.SetActive(i < levelTargets.Count);
-        if (TargetPanelRules.IsSmall(levelTargets.Count) && popImg is not null)
+        // The display's window is reused level after level, so a larger panel is restored as well as shrunk.
+        if (popImg is not null)
         {
-            if (TargetItemDetails.Count > 2) TargetItemDetails[2].targetImage?.Transform.Parent?.Parent?.GameObject.SetActive(false);
-            popImg.Transform.LocalScale = new Vector3(TargetPanelRules.SmallPanelScale, TargetPanelRules.SmallPanelScale, 1f);
+            bool small = TargetPanelRules.IsSmall(levelTargets.Count);
+            if (TargetItemDetails.Count > 2) TargetItemDetails[2].targetImage?.Transform.Parent?.Parent?.GameObject.SetActive(!small);
+            float scale = small ? TargetPanelRules.SmallPanelScale : 1f;
+            popImg.Transform.LocalScale = new Vector3(scale, scale, 1f);
         }
         if (levelTargets.Count > TargetItemDetails.Count)
             Log.Warning($"UITarget: {levelTargets.Count} targets for {TargetItemDetails.Count} slots; the targets beyond them are not shown");
