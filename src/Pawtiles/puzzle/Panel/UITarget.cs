@@ -40,6 +40,7 @@ public sealed class UITarget : Component
             float scale = small ? TargetPanelRules.SmallPanelScale : 1f;
             popImg.Transform.LocalScale = new Vector3(scale, scale, 1f);
         }
+        Centre(Math.Min(levelTargets.Count, TargetItemDetails.Count));
         if (levelTargets.Count > TargetItemDetails.Count)
             Log.Warning($"UITarget: {levelTargets.Count} targets for {TargetItemDetails.Count} slots; the targets beyond them are not shown");
         for (int i = 0; i < levelTargets.Count && i < TargetItemDetails.Count; i++)
@@ -56,6 +57,18 @@ public sealed class UITarget : Component
             if (slot.targetImage is not null) slot.targetImage.Sprite = GetSpriteByTargetType(target.TargetType, target.TargetColor);
         }
     }
+
+    /// <summary>The shown slots stand in a centred row (a panel built by <see cref="Build"/>; a hand-made one is left as it is).</summary>
+    private void Centre(int shown)
+    {
+        if (!_built || shown < 1) return;
+        for (int i = 0; i < shown; i++)
+            if (TargetItemDetails[i].targetImage?.Transform.Parent is RectTransform slot)
+                slot.AnchoredPosition = new Vector2((i - (shown - 1) / 2f) * SlotGap, slot.AnchoredPosition.Y);
+        if (popImg?.Transform is RectTransform bg) bg.SizeDelta = new Vector2(shown * SlotGap + 50f, bg.SizeDelta.Y);
+    }
+
+    private bool _built;
 
     /// <summary>A collected piece of target <paramref name="index"/> landed: the picture pulses and the count goes down.</summary>
     public void UpdateTargetAmount(int index)
@@ -98,11 +111,11 @@ public sealed class UITarget : Component
         var bg = UI.UiParts.Rect(host, "PopImg", rt, rt.SizeDelta);
         panel.popImg = UI.UiParts.Picture(bg, PanelPicture);
         panel.popImg.RaycastTarget = false;
-        var holder = UI.UiParts.Rect(host, "Holder", bg, new Vector2(2 * SlotGap, SlotSize), new Vector2(SlotGap, 0));
+        var holder = UI.UiParts.Rect(host, "Holder", bg, new Vector2(2 * SlotGap, SlotSize));
         for (int i = 0; i < TargetPanelRules.SlotCount; i++)
         {
             var parent = i < 2 ? bg : holder;
-            float x = i < 2 ? (i - 1.5f) * SlotGap : (i - 2.5f) * SlotGap;
+            float x = (i - 1.5f) * SlotGap;
             var slot = UI.UiParts.Rect(host, "Slot" + i.ToString(CultureInfo.InvariantCulture), parent, new Vector2(SlotSize, SlotSize), new Vector2(x, 6));
             UI.UiParts.Picture(slot, SlotPicture).RaycastTarget = false;
             var image = UI.UiParts.Rect(host, "Target", slot, new Vector2(100, 100), new Vector2(0, 10));
@@ -116,6 +129,7 @@ public sealed class UITarget : Component
             tick.GameObject.SetActive(false);
             panel.TargetItemDetails.Add(detail);
         }
+        panel._built = true;
         return panel;
     }
 }

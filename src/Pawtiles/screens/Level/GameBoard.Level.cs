@@ -217,15 +217,15 @@ public sealed partial class GameBoard
         foreach (var e in entries)
         {
             var entry = UiParts.Rect(host, e.Type.ToString(), mask, new Vector2(900, 170));
-            entry.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f), new Vector2(900, 170), new Vector2(0, 420));
+            entry.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f), new Vector2(900, 170), new Vector2(-40, -60));
             var icon = UiParts.Rect(host, "Icon", entry, new Vector2(150, 150), new Vector2(-360, 0));
             UiParts.Picture(icon, ItemWidgets.IconPicture(e.Item)).RaycastTarget = false;
-            var tip = UiParts.Text(UiParts.Rect(host, "Tip", entry, new Vector2(680, 150), new Vector2(90, 0)), e.Text, 50, Color.White, TextAnchor.MiddleLeft);
+            var tip = UiParts.Text(UiParts.Rect(host, "Tip", entry, new Vector2(680, 150), new Vector2(90, 0)), e.Text, 50, Ink, TextAnchor.MiddleLeft);
             tip.GameObject.AddComponent<TextHelper>().Key = e.Key;
             comp.maskObjs.Add(new BoosterMask { BoosterType = e.Type, BoosterObj = entry.GameObject });
         }
         var close = UiParts.Rect(host, "CloseBtn", mask, new Vector2(110, 110));
-        close.Set(new Vector2(1, 0), new Vector2(1, 0), new Vector2(0.5f), new Vector2(110, 110), new Vector2(-90, 420));
+        close.Set(new Vector2(1, 1), new Vector2(1, 1), new Vector2(0.5f), new Vector2(110, 110), new Vector2(-80, -60));
         var closeImage = UiParts.Picture(close, "Art/UI/button_close");
         var closeButton = close.GameObject.AddComponent<Button>();
         closeButton.TargetGraphic = closeImage;

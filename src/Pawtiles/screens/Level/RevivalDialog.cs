@@ -39,6 +39,7 @@ public sealed class RevivalDialog : UIBehaviour
     public UITarget? uiTarget;
     public Image? boosterIcon;
     public GameObject? boosterObj;
+    public RectTransform? fiveMoves;
     public ItemType? freeBooster;
 
     public static void Show(bool hasRevival) => LevelWindows.Overlay(Path, hasRevival);
@@ -51,6 +52,7 @@ public sealed class RevivalDialog : UIBehaviour
         var board = Board.Ins;
         if (board?.levelLoader is { } level) uiTarget?.Init(RevivalRules.UnmetTargets(level.LevelTargets, board.targetLefts));
         boosterObj?.SetActive(freeBooster is not null);
+        if (fiveMoves is not null) fiveMoves.AnchoredPosition = new Vector2(freeBooster is null ? 0 : -120, fiveMoves.AnchoredPosition.Y);
         if (freeBooster is { } item && boosterIcon is not null) boosterIcon.Sprite = UResources.Load<Sprite>(ItemWidgets.IconPicture(item));
     }
 
@@ -77,7 +79,7 @@ public sealed class RevivalDialog : UIBehaviour
         var targets = UiParts.Rect(host, "UITarget", panel, new Vector2(620, 190), new Vector2(0, 240));
         var dialog = root.GameObject.AddComponent<RevivalDialog>();
         dialog.uiTarget = UITarget.Build(host, targets);
-        LevelWindows.Picture(host, panel, "FiveMoves", "Art/Items/add_5moves", new Vector2(200, 200), new Vector2(-120, 20));
+        dialog.fiveMoves = (RectTransform)LevelWindows.Picture(host, panel, "FiveMoves", "Art/Items/add_5moves", new Vector2(200, 200), new Vector2(-120, 20)).Transform;
         var booster = UiParts.Rect(host, "FreeBooster", panel, new Vector2(200, 200), new Vector2(130, 20));
         LevelWindows.Picture(host, booster, "Heart", "Art/UI/heart", new Vector2(90, 90), new Vector2(70, 70));
         dialog.boosterIcon = LevelWindows.Picture(host, booster, "Icon", ItemWidgets.IconPicture(ItemType.Hammer), new Vector2(160, 160), Vector2.Zero);
