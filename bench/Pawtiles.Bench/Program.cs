@@ -21,6 +21,7 @@ public static class Program
         ["puzzle-turn"] = PuzzleTurnBench.Run,
         ["saves"] = SavesBench.Run,
         ["client"] = ClientBench.Run,
+        ["boot"] = BootBench.Run,
         ["gamecenter"] = GameCenterBench.Run,
     };
 

@@ -4,11 +4,11 @@ namespace Pawtiles.Desktop;
 
 /// <summary>Command-line options of the desktop game.</summary>
 public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHelp, string? Scene = null, int? Width = null, int? Height = null,
-    int? Level = null, string? LevelFile = null, int? Fps = null, string? FrameStatsPath = null)
+    int? Level = null, string? LevelFile = null, int? Fps = null, string? FrameStatsPath = null, string? DrivePath = null, int? Seed = null)
 {
     public const string Usage =
         "usage: Pawtiles.Desktop [--screenshot FILE.png] [--frames N] [--scene NAME] [--size WxH] [--level N] [--level-file PATH]\n" +
-        "                        [--fps N] [--frame-stats FILE]\n" +
+        "                        [--fps N] [--frame-stats FILE] [--drive FILE] [--seed N]\n" +
         "  --screenshot FILE  run, save the last frame as a PNG, and exit (300 frames unless --frames is given)\n" +
         "  --frames N         stop after N frames\n" +
         "  --scene NAME       open a developer test scene (RenderSample, ControlsSample, FitSample)\n" +
@@ -17,7 +17,9 @@ public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHe
         "  --level-file PATH  serve this file as the level PuzzleSample opens\n" +
         "  --fps N            frames per second to keep (60 unless given; 0 runs uncapped, without vertical sync)\n" +
         "  --frame-stats FILE at exit, write per-frame CPU time, draw calls, vertices and allocated bytes as CSV\n" +
-        "                     and print the median and p99 frame time";
+        "                     and print the median and p99 frame time\n" +
+        "  --drive FILE       run a drive script (wait, click, key, shot, fits) on the game, then exit; 1 when a step fails\n" +
+        "  --seed N           the seed of the game's random numbers";
 
     public static DesktopArgs Parse(string[] args)
     {
@@ -30,6 +32,8 @@ public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHe
         string? levelFile = null;
         int? fps = null;
         string? stats = null;
+        string? drive = null;
+        int? seed = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -71,6 +75,15 @@ public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHe
                 case "--frame-stats":
                     stats = Next(args, ref i);
                     break;
+                case "--drive":
+                    drive = Next(args, ref i);
+                    break;
+                case "--seed":
+                    var seedText = Next(args, ref i);
+                    if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var sd))
+                        throw new ArgumentException($"--seed needs a whole number, not '{seedText}'");
+                    seed = sd;
+                    break;
                 case "-h" or "--help":
                     help = true;
                     break;
@@ -79,7 +92,7 @@ public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHe
             }
         }
         if (shot is not null && frames == 0) frames = 300;
-        return new DesktopArgs(shot, frames, help, scene, width, height, level, levelFile, fps, stats);
+        return new DesktopArgs(shot, frames, help, scene, width, height, level, levelFile, fps, stats, drive, seed);
     }
 
     private static string Next(string[] args, ref int i)

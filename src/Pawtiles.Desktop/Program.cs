@@ -20,14 +20,25 @@ public static class Program
         }
         if (parsed.ShowHelp) { Console.WriteLine(DesktopArgs.Usage); return 0; }
 
-        using var host = new EngineHost();
+        IReadOnlyList<Pawtiles.DevTests.DriveStep>? drive = null;
+        if (parsed.DrivePath is { } drivePath)
+        {
+            try { drive = Pawtiles.DevTests.DriveScript.Parse(File.ReadAllText(drivePath)); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
+            {
+                Console.Error.WriteLine($"--drive {drivePath}: {ex.Message}");
+                return 2;
+            }
+        }
+
+        using var host = new EngineHost(parsed.Seed is { } seed ? new EngineHostOptions { RandomSeed = seed } : null);
         using var window = new DesktopWindow(host, new DesktopWindowOptions
         {
             Width = parsed.Width ?? new DesktopWindowOptions().Width,
             Height = parsed.Height ?? new DesktopWindowOptions().Height,
             ExitAfterFrames = parsed.Frames,
             ScreenshotPath = parsed.ScreenshotPath,
-            FixedFrameTime = parsed.ScreenshotPath is null ? null : 1f / 60f,
+            FixedFrameTime = parsed.ScreenshotPath is null && drive is null ? null : 1f / 60f,
             TargetFps = parsed.Fps ?? new DesktopWindowOptions().TargetFps,
             FrameStatsPath = parsed.FrameStatsPath,
         });
@@ -53,13 +64,26 @@ public static class Program
                 return 2;
             }
         }
-        GameRoot.Compose(host, DesktopServices.Options());
+        // A drive moves its own pointer and presses its own keys.
+        var driveInput = drive is null ? null : new ManualInputSource();
+        var options = DesktopServices.Options();
+        GameRoot.Compose(host, driveInput is null ? options : options with { Input = driveInput }, openMenu: parsed.Scene is null);
         if (parsed.Scene is { } scene)
         {
             Pawtiles.DevTests.DevScenes.RegisterAll(host);
             Pawtiles.DevTests.PuzzleSample.SetStartLevel(host, parsed.Level ?? 1);
             if (!host.Scenes.Load(scene)) { Console.Error.WriteLine($"unknown scene '{scene}'"); return 2; }
         }
-        return window.Run();
+        string? driveFailure = null;
+        if (drive is not null)
+            Pawtiles.DevTests.DriveRunner.Start(host, drive, driveInput!, failure =>
+            {
+                driveFailure = failure;
+                window.RequestClose();
+            });
+        int code = window.Run();
+        if (driveFailure is null) return code;
+        Console.Error.WriteLine(driveFailure);
+        return 1;
     }
 }

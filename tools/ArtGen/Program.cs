@@ -23,7 +23,9 @@ UiArt.All(reg);
 ItemUiArt.All(reg);
 TutorialArt.All(reg);
 DesktopArt.All(reg);
+HomeArt.All(reg);
 AccountArt.All(reg);
+AdsArt.All(reg);
 GameBoardArt.All(reg);
 
 reg.WriteMap(Path.Combine(artDir, "art_map.json"));

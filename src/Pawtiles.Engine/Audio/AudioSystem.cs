@@ -24,8 +24,14 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
         var system = new AudioSystem(backend ?? new NullAudioBackend());
         host.SetService(system);
         host.AddSystem(FramePhase.Input, system);
-        host.GetService<ResourceSystem>()?.Decoders.Register(ClipInfo.Extensions, d => system.Backend.LoadClip(d.Path, d.Extension, d.Bytes));
+        if (host.GetService<ResourceSystem>() is { } resources) system.RegisterClipDecoder(resources.Decoders);
         return system;
+    }
+
+    /// <summary>Lets <paramref name="decoders"/> make audio clips (".wav", ".ogg", ".qoa") through this back end; for resources installed after the audio.</summary>
+    public void RegisterClipDecoder(ResourceDecoders decoders)
+    {
+        if (!decoders.Has(typeof(AudioClip))) decoders.Register(ClipInfo.Extensions, d => Backend.LoadClip(d.Path, d.Extension, d.Bytes));
     }
 
     /// <summary>The host's audio, installing the null back end when nothing was installed.</summary>

@@ -16,6 +16,8 @@ public static class DevScenes
         PuzzleSample.Register(host);
         ItemsSample.Register(host);
         NativeHostSample.Register(host);
+        HomeLayoutSample.Register(host);
         AccountSample.Register(host);
+        AdsSample.Register(host);
     }
 }

@@ -29,6 +29,9 @@ public sealed class Client : Component
 
     public bool Inited { get; set; }
 
+    /// <summary>The module whose start-up the chain is waiting for; null before and after the chain.</summary>
+    public BaseModule? Awaited { get; private set; }
+
     private readonly List<BaseModule> modList = new();
     public IReadOnlyList<BaseModule> Modules => modList;
 
@@ -62,8 +65,9 @@ public sealed class Client : Component
     {
         Log.Info("客户端开始初始化");
         addModules();
-        modList.ForEachAsync((m, next) => m.Init(next), () =>
+        modList.ForEachAsync((m, next) => { Awaited = m; m.Init(next); }, () =>
         {
+            Awaited = null;
             foreach (var m in modList) m.Ready();
             Log.Info("客户端初始化结束");
             cb?.Invoke();

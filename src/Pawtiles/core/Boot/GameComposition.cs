@@ -70,6 +70,8 @@ public static class GameComposition
         var resources = ResourceSystem.Install(host, options.ResourcesRoot, options.StreamingAssetsPath);
         RenderingDecoders.Register(resources.Decoders);
         AtlasFile.Register(resources.Decoders);
+        // The audio was installed before the resources, so its clip decoder is added here.
+        AudioSystem.For(host).RegisterClipDecoder(resources.Decoders);
         var settings = options.Settings ?? new PlainSettings(Path.Combine(options.DataFolder, PlainSettings.DefaultFileName));
         if (host.GetService<PlainSettings>() is null)
         {
@@ -84,8 +86,10 @@ public static class GameComposition
         UI.UITemplates.Register(resources.Templates);
         UI.ItemWidgets.Register(resources.Templates);
         Game.PuzzleTemplates.Register(host);
+        UI.HomeTemplates.Register(resources.Templates);
         UI.GameBoard.Register(host);
         GameClient.ClientTemplates.Register(resources.Templates);
+        UI.AdsTemplates.Register(resources.Templates);
 
         // 4. The UI root.
         if (options.UiRoot) UI.UiRoot.Build(host);

@@ -29,8 +29,10 @@ public class ItemAmount : Component
 
     /// <summary>
     /// The add button. Coins and diamonds open the shop on its first tab (ShopDialog.Show(0)), move points the
-    /// move-point tip (MovePointTip.Show); other items do nothing. The shop and the home screen, which own those
-    /// windows, add the two calls here.
+    /// move-point tip (MovePointTip.Show); other items do nothing. The shop, which owns its window, adds its call here.
     /// </summary>
-    public virtual void OnAddClick() { }
+    public virtual void OnAddClick()
+    {
+        if (itemType == ItemType.MovePoint) MovePointTip.Show();
+    }
 }

@@ -1,7 +1,10 @@
 namespace UI;
 
-/// <summary>The menu stack: screens and dialogs. While it lives, the timer's pop-up queue asks it whether a dialog is open.</summary>
-public class ModMenu : UIMod<ModMenu>
+/// <summary>
+/// The menu stack: screens and dialogs. While it lives, the timer's pop-up queue asks it whether a dialog is open.
+/// It also starts the game when its scene starts (ModMenu.Boot.cs).
+/// </summary>
+public partial class ModMenu : UIMod<ModMenu>
 {
     private Func<bool>? _probe;
 
@@ -14,10 +17,15 @@ public class ModMenu : UIMod<ModMenu>
         Timer.DialogShowProbe = _probe = () => IsAlive && IsDialogShow;
     }
 
+    /// <summary>
+    /// The stack's own clean-up first, then the texts go, so the next start of the scene loads them into an empty
+    /// dictionary; unless a newer menu stack already runs (its scene loaded before this one was removed) and has loaded them.
+    /// </summary>
     protected override void OnDestroy()
     {
         base.OnDestroy();
         if (ReferenceEquals(Timer.DialogShowProbe, _probe)) Timer.DialogShowProbe = null;
+        if (bootScene && (Host.Instances.Get<ModMenuStarted>()?.Stack is not { } started || ReferenceEquals(started, this))) VemLocalization.LocalizedDict.UnLoad();
     }
 }
 

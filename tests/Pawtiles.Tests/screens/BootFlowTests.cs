@@ -1,0 +1,224 @@
+using System.Net;
+using System.Text;
+using GameClient;
+using Pawtiles.Engine;
+using Pawtiles.Testing;
+using Pawtiles.Tests.Client;
+using Pawtiles.Tests.Client.Http;
+using UI;
+using VemLocalization;
+using VemPlugin.Data.Json;
+using VemPlugin.Localization;
+using VemPlugin.Security;
+using VemPlugin.Update;
+using L = VemPlugin.Localization.Localization;
+
+namespace Pawtiles.Tests.Screens;
+
+/// <summary>A loopback update service at the game service's "/api/update/check", serving patch bundles.</summary>
+internal sealed class UpdateService : IDisposable
+{
+    private readonly LoopbackServer _server;
+    private readonly object _gate = new();
+    private readonly List<JObject> _checks = new();
+
+    public UpdateService() => _server = new LoopbackServer(Handle);
+
+    public string BaseUrl => _server.Url("");
+    public string Template => _server.Url("/PatchDownload/{0}-{1}");
+    public Func<JObject, string> Answer { get; set; } = _ => "{\"P\":{\"Type\":0}}";
+    public Dictionary<string, byte[]> Bundles { get; } = new();
+    public IReadOnlyList<JObject> Checks { get { lock (_gate) return _checks.ToArray(); } }
+
+    private async Task Handle(HttpListenerContext ctx)
+    {
+        var path = ctx.Request.RawUrl ?? "";
+        if (path == "/api/update/check")
+        {
+            using var reader = new StreamReader(ctx.Request.InputStream);
+            var form = await reader.ReadToEndAsync();
+            var p = form.Split('&').Select(f => f.Split('=')).Single(f => f[0] == "P")[1];
+            var request = JObject.Parse(Uri.UnescapeDataString(p))!;
+            lock (_gate) _checks.Add(request);
+            await LoopbackServer.Reply(ctx, Encoding.UTF8.GetBytes(Answer(request)));
+            return;
+        }
+        const string prefix = "/PatchDownload/";
+        if (path.StartsWith(prefix))
+        {
+            var stem = Uri.UnescapeDataString(path[prefix.Length..]);
+            if (Bundles.TryGetValue(stem[..stem.LastIndexOf('-')], out var body)) { await LoopbackServer.Reply(ctx, body); return; }
+        }
+        await LoopbackServer.Reply(ctx, "{}"u8.ToArray(), 404);
+    }
+
+    /// <summary>A check answer of <paramref name="type"/> listing every served bundle at version 1.</summary>
+    public string Offer(int type)
+    {
+        var list = new JObject();
+        foreach (var (name, body) in Bundles)
+        {
+            var entry = new JObject();
+            entry["Version"] = 1;
+            entry["Size"] = body.Length / 1024f / 1024f;
+            entry["MD5"] = MD5Util.GetMD5(body);
+            list[name] = entry;
+        }
+        var p = new JObject();
+        p["Type"] = type;
+        p["PatchVersion"] = 1;
+        p["Info"] = "new texts";
+        p["URL"] = Template;
+        p["Patches"] = list;
+        var answer = new JObject();
+        answer["P"] = p;
+        return answer.ToString();
+    }
+
+    public void Dispose() => _server.Dispose();
+}
+
+public sealed class BootFlowTests
+{
+    private const string SettingsKey = "MainBoard_RightCenter_Setting_SettingBtn_Label";
+
+    [Fact]
+    public void The_start_up_runs_in_order_and_opens_the_home_screen_at_the_end_of_the_ready_frame()
+    {
+        using var f = new BootFixture();
+        f.Host.Scenes.Load(MenuScene.SceneName);
+        f.H.Until("the client is ready", () => GameClient.Client.IsInited, 120);
+        // the frame in which the last module answered also showed the home screen, at its end
+        Assert.NotNull(f.Board);
+        Assert.Same(MainBoard.Group, ModMenu.Ins!.TopGroup);
+
+        string[] steps = { "设置语言:en", "客户端开始初始化", "客户端初始化结束", "热更新出错: No update service address is configured" };
+        var messages = f.Log.Entries.Select(e => e.Message).ToList();
+        var at = steps.Select(s => messages.FindIndex(m => m.StartsWith(s))).ToArray();
+        Assert.All(at, i => Assert.True(i >= 0));
+        Assert.Equal(at.OrderBy(i => i), at);
+        Assert.Equal("Settings", LocalizedUtil.T(SettingsKey));
+        Assert.Equal("1", f.Board!.levelText.Text);
+    }
+
+    [Theory]
+    [InlineData("FR", "en-US", null, LanguageEnum.fr, "Settings")]
+    [InlineData(null, "de-DE", null, LanguageEnum.en, "Settings")]
+    [InlineData(null, "zh-TW", null, LanguageEnum.zht, "設定")]
+    [InlineData(null, "en-US", "zh", LanguageEnum.zh, "设置")]
+    [InlineData("zht", "zh-CN", "en", LanguageEnum.zht, "設定")]
+    public void The_language_is_stored_else_the_build_or_device_one_else_English(string? stored, string device, string? file, LanguageEnum expected, string settingsText)
+    {
+        using var f = new BootFixture(device: device, languageFile: file, storedLang: stored);
+        f.Boot();
+        Assert.Equal(expected, L.Language);
+        Assert.Equal(settingsText, LocalizedUtil.T(SettingsKey));
+        int warnings = f.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("There are no text tables"));
+        Assert.Equal(expected is LanguageEnum.fr ? 1 : 0, warnings);
+    }
+
+    [Fact]
+    public void A_restart_chooses_the_language_again_and_loads_the_texts_once()
+    {
+        using var f = new BootFixture(storedLang: "FR");
+        f.Boot();
+        // as the update does it: inside a frame, so the old scene is gone before the new one starts
+        Timer.EndOfFrame(() => GameClient.Client.Ins!.RestartGame());
+        f.H.Until("the home screen again", () => f.Platform.Restarts == 1 && f.Board is not null && GameClient.Client.IsInited, 200);
+        Assert.Equal("Settings", LocalizedUtil.T(SettingsKey));
+        Assert.True(!f.Log.Entries.Any(e => e.Message.StartsWith("发现重复的key")), string.Join("\n", f.Log.Entries.Select(e => e.Message).Where(m => !m.StartsWith("[native]")).Take(40)));
+        Assert.Equal(1, f.Log.Entries.Count(e => e.Message.Contains("There are no text tables")));
+    }
+
+    [Fact]
+    public void The_resume_check_waits_for_a_first_pass_and_three_hours()
+    {
+        using var f = new BootFixture();
+        f.Boot();
+        const string failed = "热更新出错";
+        Assert.Equal(1, f.Errors(failed));
+
+        // the first check failed: no pass yet, so resuming never checks
+        f.Host.NotifyPause(true);
+        f.Host.NotifyPause(false);
+        Assert.Equal(1, f.Errors(failed));
+
+        long now = TimeUtil.Timestamp;
+        foreach (var (age, checks) in new[] { (10799L, 1), (10800L, 1), (10801L, 2) })
+        {
+            ModMenu.passUpdateTime = now - age;
+            f.Host.NotifyPause(true);
+            f.Host.NotifyPause(false);
+            Assert.Equal(checks, f.Errors(failed));
+        }
+    }
+
+    [Fact]
+    public void No_resume_check_before_the_client_is_ready()
+    {
+        using var f = new BootFixture();
+        f.Host.Scenes.Load(MenuScene.SceneName);
+        f.H.Frame();
+        Assert.False(GameClient.Client.IsInited);
+        ModMenu.passUpdateTime = 1;
+        f.Host.NotifyPause(true);
+        f.Host.NotifyPause(false);
+        Assert.Equal(0, f.Errors("热更新出错"));
+    }
+
+    [Fact]
+    public void A_client_start_up_that_never_ends_names_the_module_it_waits_for_once()
+    {
+        using var f = new BootFixture(wrapNative: _ => new ScriptedNativeHost { HoldInit = true });
+        f.Host.Scenes.Load(MenuScene.SceneName);
+        f.H.Frames(60 * 9);
+        Assert.DoesNotContain(f.Log.Entries, e => e.Message.Contains("still waiting"));
+        f.H.Frames(60 * 20);
+        Assert.Single(f.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("still waiting for the module NativeModule"));
+        Assert.Null(f.Board);
+    }
+
+    [Fact]
+    public void A_patch_found_is_downloaded_and_the_passed_check_after_it_restarts_into_the_patched_game()
+    {
+        using var service = new UpdateService();
+        using var f = new BootFixture(gameService: service.BaseUrl);
+        service.Bundles["en_!_UIPrefabText"] = ResFixtureBundle("UIPrefabText.json", "{\"" + SettingsKey + "\": \"Options\"}");
+        service.Answer = req => service.Offer(req["patchVersion"].AsInt() == 1 ? 0 : 2);
+
+        var board = f.Boot();
+        var common = global::UI.Services.Common;
+        Assert.Equal("Settings", LocalizedUtil.T(SettingsKey));
+        f.Host.Until("the restart", () => f.Platform.Restarts == 1);
+        f.Host.Until("the home screen after the restart", () => f.Board is { } ins && !ReferenceEquals(ins, board) && GameClient.Client.IsInited);
+
+        Assert.False(board.IsAlive);
+        Assert.Equal(2, service.Checks.Count);          // no third check after the restart
+        Assert.NotEqual(0, ModMenu.passUpdateTime);
+        Assert.Equal(0, ModMenu.Ins!.hasPatch);
+        Assert.Same(common, global::UI.Services.Common);           // the services live on through the restart
+        Assert.Equal("Options", LocalizedUtil.T(SettingsKey));
+        Assert.Contains(f.Log.Entries, e => e.Message.StartsWith("Find patch: new texts, "));
+        Assert.Equal(1, f.Log.Entries.Count(e => e.Message == "设置语言:en") - 1);
+    }
+
+    [Theory]
+    [InlineData("{\"E\":\"the service is resting\"}", "the service is resting")]
+    [InlineData(null, "")]
+    public void A_failed_check_is_logged_and_the_game_plays_on(string? reply, string reason)
+    {
+        using var service = new UpdateService();
+        if (reply is not null) service.Answer = _ => reply;
+        // null: the address answers nothing at all (a closed port)
+        string address = reply is null ? $"http://127.0.0.1:{LoopbackServer.FreePort()}" : service.BaseUrl;
+        using var f = new BootFixture(gameService: address);
+        f.Boot();
+        f.Host.Until("the failure", () => f.Errors("热更新出错: ") == 1);
+        Assert.Contains(f.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("热更新出错: " + reason));
+        Assert.Equal(0, ModMenu.passUpdateTime);
+        Assert.Equal(0, f.Platform.Restarts);
+        Assert.NotNull(f.Board);
+    }
+
+    private static byte[] ResFixtureBundle(string entry, string text) => Pawtiles.Tests.Core.Update.ResFixture.Bundle((entry, text));
+}
