@@ -71,6 +71,18 @@ public sealed class StartPropAndPanelTests : IDisposable
     }
 
     [Fact]
+    public void An_entry_that_is_no_start_prop_fails_the_routine_after_the_earlier_ones_and_input_still_opens()
+    {
+        Own(1, W.ItemType.Bomb);
+        var view = LevelScene.Open(H, LevelScene.Grid(Mixed), props: new List<W.ItemType> { W.ItemType.Bomb, W.ItemType.Coin, W.ItemType.Rainbow }, frames: 50);
+        var board = view.board!;
+        Assert.Single(board.GetListItems(), p => Item.IsBombBreaker(p.type));
+        Assert.DoesNotContain(board.GetListItems(), p => p.type == ItemType.CookieRainbow);
+        Assert.Contains(_f.Log.Entries, e => e.Exception is ArgumentOutOfRangeException);
+        Assert.True(board.CheckCanOperate());
+    }
+
+    [Fact]
     public void The_add_moves_piece_grants_five_moves_on_the_effects_arrival()
     {
         var view = LevelScene.Open(H, LevelScene.Grid(LevelScene.Column));
