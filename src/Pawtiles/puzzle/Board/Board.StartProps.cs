@@ -25,7 +25,8 @@ public sealed partial class Board
     public IEnumerator ChangeItemByStartProp(List<UI.ItemType> usingProps)
     {
         var props = usingProps.ToList();
-        bool held = props.Count > 0 && !lockSwap;
+        if (props.Count == 0) yield break;
+        bool held = !lockSwap;
         if (held) lockSwap = true;
         try
         {

@@ -41,6 +41,7 @@ public sealed class UITarget : Component
             popImg.Transform.LocalScale = new Vector3(scale, scale, 1f);
         }
         Centre(Math.Min(levelTargets.Count, TargetItemDetails.Count));
+        if (_built) popImg?.GameObject.SetActive(levelTargets.Count > 0);
         if (levelTargets.Count > TargetItemDetails.Count)
             Log.Warning($"UITarget: {levelTargets.Count} targets for {TargetItemDetails.Count} slots; the targets beyond them are not shown");
         for (int i = 0; i < levelTargets.Count && i < TargetItemDetails.Count; i++)
