@@ -99,6 +99,7 @@ public sealed class LevelEndSceneTests : IDisposable
         Assert.Equal(1, offer.uiTarget!.TargetItemDetails[0].targetCount);
 
         offer.OnAcceptClick();
+        double accepted = H.Host.Time.Time;
         Assert.Contains(_f.Log.Entries, e => e.Message == W.RevivalDialog.NoAdvertLog);
         Assert.Equal(GameState.WaitingUserSwap, board.state);
         Assert.False(board.CheckCanOperate());
@@ -106,6 +107,7 @@ public sealed class LevelEndSceneTests : IDisposable
         H.Swap((0, 0), (0, 1)); // refused: no moves yet
         Assert.False(board.lockSwap);
         H.Until("five moves", () => board.moveLeft > 0, 60);
+        Assert.InRange(H.Host.Time.Time - accepted, 0.99, 1.04); // 0.2 s wait, then a 0.8 s flight
         Assert.Equal(5, board.moveLeft);
         Assert.Equal(5, view.shownMoves);
         Assert.Equal(SpecialTextType.Plus5Moves, view.lastSpecialText);

@@ -106,6 +106,8 @@ public sealed class StartPropAndPanelTests : IDisposable
         Assert.Equal(BoosterType.SingleBreaker, board.booster);
         Assert.True(mask.GameObject.ActiveSelf);
         Assert.True(board.boardMask!.ActiveSelf);
+        var dimmer = board.boardMask.GetComponent<SpriteRenderer>()!;
+        Assert.True(dimmer.Sprite!.Size.X * board.boardMask.Transform.LocalScale.X >= 9 * Board.CellSize); // it covers a 9x9 board
         Assert.Equal(new[] { true, false, false }, mask.maskObjs.Select(m => m.BoosterObj!.ActiveSelf));
         view.ShowPropMask(W.ItemType.ClearVertical);
         Assert.Equal(BoosterType.ColumnBreaker, board.booster);
