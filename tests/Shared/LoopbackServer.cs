@@ -7,20 +7,31 @@ namespace Pawtiles.Testing;
 /// <summary>An HTTP server on 127.0.0.1 at a free port; the handler answers every request.</summary>
 public sealed class LoopbackServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly Func<HttpListenerContext, Task> _handle;
     private readonly CancellationTokenSource _stop = new();
 
     public LoopbackServer(Func<HttpListenerContext, Task> handle)
     {
         _handle = handle;
+        // The listener cannot bind port 0, so a free port is picked first; another test (or an outgoing connection)
+        // may take it before the listener binds it. A listener whose start failed is closed for good: each attempt
+        // takes a new one.
         for (int attempt = 0; ; attempt++)
         {
             Port = FreePort();
-            _listener.Prefixes.Clear();
-            _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-            try { _listener.Start(); break; }
-            catch (HttpListenerException) when (attempt < 5) { } // the port was taken in between
+            var listener = new HttpListener();
+            listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+            try
+            {
+                listener.Start();
+                _listener = listener;
+                break;
+            }
+            catch (Exception) when (attempt < 50)
+            {
+                try { listener.Close(); } catch (Exception) { }
+            }
         }
         _ = Task.Run(Loop);
     }
@@ -70,4 +81,23 @@ public sealed class LoopbackServer : IDisposable
         _stop.Cancel();
         try { _listener.Stop(); _listener.Close(); } catch (Exception) { }
     }
+}
+
+/// <summary>
+/// A loopback port held bound but not listening: connections to it are refused at once, and no other test can start
+/// a server on it while it is held (a port that was merely free a moment ago can be).
+/// </summary>
+public sealed class RefusedPort : IDisposable
+{
+    private readonly Socket _socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+
+    public RefusedPort()
+    {
+        _socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        Port = ((IPEndPoint)_socket.LocalEndPoint!).Port;
+    }
+
+    public int Port { get; }
+
+    public void Dispose() => _socket.Dispose();
 }

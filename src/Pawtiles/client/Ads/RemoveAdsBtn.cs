@@ -46,22 +46,23 @@ public sealed class RemoveAdsBtn : Component
         }
     }
 
-    /// <summary>The button under <paramref name="parent"/>: the two cat faces over a label; a click runs <paramref name="onClick"/>.</summary>
+    /// <summary>
+    /// The button under <paramref name="parent"/>, shaped as the home screen's edge buttons: the two cat faces as
+    /// its icon over a label strip; a click runs <paramref name="onClick"/>.
+    /// </summary>
     public static RemoveAdsBtn Build(RectTransform parent, Vector2 position, Action onClick)
     {
         var host = parent.GameObject.Host;
-        var rt = UiParts.Rect(host, "RemoveAdsBtn", parent, new Vector2(220, 260), position);
-        var button = rt.GameObject.AddComponent<Button>();
-        button.TargetGraphic = UiParts.Picture(rt, null, new Color(1, 1, 1, 0));
-        button.OnClick.AddListener(onClick);
-        var normal = UiParts.Rect(host, "NormalCat", rt, new Vector2(200, 200), new Vector2(0, 30));
+        var rt = UiParts.Rect(host, "RemoveAdsBtn", parent, new Vector2(180, 200), position);
+        var icon = UiParts.Rect(host, "Icon", rt, new Vector2(160, 160), new Vector2(0, 22));
+        HomeParts.Button(icon, null, onClick, new Color(1, 1, 1, 0));
+        var normal = UiParts.Stretched(host, "NormalCat", icon);
         UiParts.Picture(normal, "Art/UI/Ads/cat_normal").RaycastTarget = false;
-        var laugh = UiParts.Rect(host, "LaughCat", rt, new Vector2(200, 200), new Vector2(0, 30));
+        var laugh = UiParts.Stretched(host, "LaughCat", icon);
         UiParts.Picture(laugh, "Art/UI/Ads/cat_laugh").RaycastTarget = false;
-        var labelBg = UiParts.Rect(host, "LabelBg", rt, new Vector2(220, 70), new Vector2(0, -95));
+        var labelBg = UiParts.Rect(host, "LabelBg", rt, new Vector2(184, 52), new Vector2(0, -70));
         UiParts.Picture(labelBg, "Art/UI/toast").RaycastTarget = false;
-        var label = UiParts.Text(UiParts.Stretched(host, "Des", labelBg), "", 36, Color.White);
-        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        var label = HomeParts.FitText(UiParts.Rect(host, "Label", labelBg, new Vector2(168, 46)), 34, Color.White);
         rt.GameObject.SetActive(false);
         var face = rt.GameObject.AddComponent<RemoveAdsBtn>();
         (face.normalCat, face.laughCat, face.desLabel) = (normal.GameObject, laugh.GameObject, label);

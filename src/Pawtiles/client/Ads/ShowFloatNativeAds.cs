@@ -32,6 +32,7 @@ public sealed class ShowFloatNativeAds : Component
 
     public void ShowAds()
     {
+        if (_rect is null) return;
         if (Client.Ins?.Ads is not { } ads || UI.Utils.MainCameraCache is not { } camera) return;
         if (type == NativeAdsType.NativeAds) ads.ShowNative(_rect, camera, "");
         else if (type == NativeAdsType.FloatAds) ads.ShowFloat(_rect, camera, "");

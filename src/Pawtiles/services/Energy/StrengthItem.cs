@@ -76,28 +76,33 @@ public sealed class StrengthItem : Component
         else CommonTip.Show(LocalizedUtil.T(LString.UI_STRENGTHITEM_ONCLICK_1));
     }
 
-    /// <summary>The bar under <paramref name="parent"/>: the energy icon, the sliced bar with its fill, the unlimited badge and countdown.</summary>
+    /// <summary>
+    /// The bar under <paramref name="parent"/>, as wide as a counter of the top panel: the energy icon over the
+    /// sliced bar's left end, the fill, and the unlimited badge with the countdown on the bar.
+    /// </summary>
     public static StrengthItem Build(RectTransform parent, Vector2 position)
     {
         var host = parent.GameObject.Host;
-        var rt = UiParts.Rect(host, "StrengthItem", parent, new Vector2(380, 110), position);
+        var rt = UiParts.Rect(host, "StrengthItem", parent, new Vector2(260, 110), position);
         var button = rt.GameObject.AddComponent<Button>();
         button.TargetGraphic = UiParts.Picture(rt, null, new Color(1, 1, 1, 0));
-        var bar = UiParts.Rect(host, "Bar", rt, new Vector2(300, 70), new Vector2(30, 0));
-        var bg = UiParts.Rect(host, "Bg", bar, new Vector2(300, 70));
+        var bar = UiParts.Rect(host, "Bar", rt, new Vector2(220, 70), new Vector2(15, 0));
+        var bg = UiParts.Rect(host, "Bg", bar, new Vector2(220, 70));
         UiParts.Picture(bg, "Art/UI/Energy/bar_bg").RaycastTarget = false;
-        var freeBg = UiParts.Rect(host, "FreeBg", bar, new Vector2(300, 70));
+        var freeBg = UiParts.Rect(host, "FreeBg", bar, new Vector2(220, 70));
         UiParts.Picture(freeBg, "Art/UI/Energy/bar_free").RaycastTarget = false;
-        var fill = UiParts.Rect(host, "Fill", bar, new Vector2(284, 54));
+        var fill = UiParts.Rect(host, "Fill", bar, new Vector2(206, 54));
         var progress = UiParts.Picture(fill, "Art/UI/Energy/bar_fill");
         progress.Type = ImageType.Filled;
         progress.FillMethod = FillMethod.Horizontal;
         progress.RaycastTarget = false;
-        UiParts.Picture(UiParts.Rect(host, "Icon", rt, new Vector2(110, 110), new Vector2(-135, 0)), "Art/Items/Icons/item_501").RaycastTarget = false;
-        var time = UiParts.Rect(host, "Time", bar, new Vector2(300, 70));
-        UiParts.Picture(UiParts.Rect(host, "Unlimited", time, new Vector2(64, 64), new Vector2(-100, 0)), "Art/UI/Energy/unlimited").RaycastTarget = false;
-        var label = UiParts.Text(UiParts.Rect(host, "Text", time, new Vector2(200, 70), new Vector2(30, 0)), "", 38, AdsParts.Ink);
-        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        UiParts.Picture(UiParts.Rect(host, "Icon", rt, new Vector2(100, 100), new Vector2(-85, 0)), "Art/Items/Icons/item_501").RaycastTarget = false;
+        var time = UiParts.Rect(host, "Time", bar, new Vector2(220, 70));
+        UiParts.Picture(UiParts.Rect(host, "Unlimited", time, new Vector2(50, 50), new Vector2(-20, 0)), "Art/UI/Energy/unlimited").RaycastTarget = false;
+        var label = UiParts.Text(UiParts.Rect(host, "Text", time, new Vector2(100, 60), new Vector2(60, 0)), "", 38, AdsParts.Ink);
+        label.ResizeTextForBestFit = true;
+        label.ResizeTextMinSize = 16;
+        label.ResizeTextMaxSize = 38;
         rt.GameObject.SetActive(false);
         var item = rt.GameObject.AddComponent<StrengthItem>();
         (item.progress, item.bg, item.freeBg, item.timeObj, item.timeText) = (progress, bg.GameObject, freeBg.GameObject, time.GameObject, label);
