@@ -6,7 +6,4 @@ public sealed partial class Board
     {
         if (magicBox.node is { } cell && !magicBoxList.Contains(cell)) magicBoxList.Add(cell);
     }
-
-    /// <summary>The add-moves piece was destroyed; its five moves come with the level end.</summary>
-    public void AddMovesItemDestroy(Node itemNode) { }
 }

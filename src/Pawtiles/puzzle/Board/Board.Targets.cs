@@ -60,11 +60,12 @@ public sealed partial class Board
     /// <summary>The flight: a curve through a random bend to the panel, 0.4 x (2.5 + 0.1 x pictures in flight) seconds.</summary>
     public IEnumerator CollectItemAnim(GameObject item, int index, bool isUpdateAmount)
     {
-        yield return new WaitForFixedUpdate();
-        var goal = PanelPicture(index) ?? NoPanelGoal;
+        // Counted from the moment the piece is taken, so a win check between the take and the first step still waits for it.
         flyingItems++;
         try
         {
+            yield return new WaitForFixedUpdate();
+            var goal = PanelPicture(index) ?? NoPanelGoal;
             var from = item.IsAlive ? item.Transform.Position : goal;
             var x = KeyframeCurve.Smooth((0f, from.X), (0.2f, from.X + Host.Random.Range(-2f, 2f)), (TargetRules.FlightEnd, goal.X));
             var y = KeyframeCurve.Smooth((0f, from.Y), (0.2f, from.Y + Host.Random.Range(-1f, 0f)), (TargetRules.FlightEnd, goal.Y));

@@ -141,19 +141,4 @@ public sealed partial class Board
     }
 
     // ---- end-of-move actions completed with the blockers' turns, the level end and the tutorial ----
-
-    /// <summary>The win check: ends at once, as no target is checked yet.</summary>
-    public IEnumerator CheckWin() { yield break; }
-
-    /// <summary>The revival or lose dialog once the moves are spent; only logged until the dialogs exist.</summary>
-    public IEnumerator ShowRevivalDialog()
-    {
-        Log.Info($"Level {levelLoader?.Level}: no moves left; the revival dialog is not built yet");
-        yield break;
-    }
-
-    public void ShowNextHelp() { }
-
-    public void HideHelp() { }
-
 }

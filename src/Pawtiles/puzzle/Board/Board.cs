@@ -95,6 +95,4 @@ public sealed partial class Board : Singleton<Board>
 
     // ---- completed with the later puzzle parts ----
 
-    /// <summary>Starts the hint loop and applies the chosen start props.</summary>
-    public void SetGameProp() { }
 }
