@@ -76,6 +76,22 @@ internal sealed class BootFixture : IDisposable
         return Board!;
     }
 
+    /// <summary>Boots and waits out the start room's loading window (see <see cref="WaitOutLoading"/>).</summary>
+    public MainBoard BootToHome()
+    {
+        var board = Boot();
+        WaitOutLoading();
+        return board;
+    }
+
+    /// <summary>
+    /// Steps until the start room is shown and its loading window has closed over the home screen, so the home
+    /// screen is the top window again, its edge buttons sliding back in.
+    /// </summary>
+    public void WaitOutLoading() =>
+        H.Until("the start room behind the home screen", () => RoomManager.Ins?.CurrentRoom is not null
+            && ReferenceEquals(ModMenu.Ins?.TopGroup, MainBoard.Group), 60 * (int)(RoomManager.StartLoadingTime + 2));
+
     /// <summary>The home screen shown on this host, or null.</summary>
     public MainBoard? Board => MainBoard.Ins is { IsAlive: true } b && ReferenceEquals(b.Host, Host) ? b : null;
 
@@ -109,6 +125,10 @@ internal sealed class BootFixture : IDisposable
         Input.KeyUp(key);
         H.Frame();
     }
+
+    /// <summary>The objects named <paramref name="name"/> anywhere under <paramref name="root"/>.</summary>
+    public static IEnumerable<GameObject> FindAll(GameObject root, string name) =>
+        root.GetComponentsInChildren<Transform>(includeInactive: true).Select(t => t.GameObject).Where(g => g.Name == name);
 
     /// <summary>The object at a path of names under the root object <paramref name="root"/>.</summary>
     public static GameObject Find(GameObject root, string path)

@@ -118,6 +118,33 @@ public sealed class BootFlowTests
     }
 
     [Fact]
+    public void The_start_room_loads_behind_the_home_screen_under_a_three_second_window_that_holds_the_float_advert_back()
+    {
+        using var f = new BootFixture();
+        var board = f.Boot();
+        Assert.NotNull(RoomManager.Ins);
+        Assert.NotNull(GameMainCamera.Ins);
+        Assert.Empty(BootFixture.FindAll(board.GameObject, "Backdrop")); // the live room replaces the picture
+        f.H.Frames(130); // past the float advert's two seconds
+        Assert.Equal("LoadingDialog", f.TopWindow!.Name);
+        Assert.NotNull(RoomManager.Ins!.CurrentRoom);
+        Assert.DoesNotContain("Float", f.Native.Views.Frames);
+        f.H.Frames(55);
+        Assert.Same(MainBoard.Group, ModMenu.Ins!.TopGroup);
+        // the advert had not started when the window covered it: its two seconds count from the uncovering
+        f.H.Frames(110);
+        Assert.DoesNotContain("Float", f.Native.Views.Frames);
+        f.H.Frames(15);
+        Assert.Contains("Float", f.Native.Views.Frames);
+
+        // a restart reloads the scene: one room manager again, with its own start window
+        Timer.EndOfFrame(() => GameClient.Client.Ins!.RestartGame());
+        f.H.Until("the home screen after the restart", () => f.Platform.Restarts == 1 && f.Board is not null && f.Board != board, 200);
+        f.WaitOutLoading();
+        Assert.Single(f.Host.Scenes.ActiveScene.GetRootGameObjects(), g => g.GetComponent<RoomManager>() is not null);
+    }
+
+    [Fact]
     public void A_restart_chooses_the_language_again_and_loads_the_texts_once()
     {
         using var f = new BootFixture(storedLang: "FR");

@@ -35,7 +35,7 @@ public sealed class DriveScriptTests
     public void The_drive_clicks_by_path_and_names_the_first_step_that_fails()
     {
         using var f = new BootFixture();
-        f.Boot();
+        f.BootToHome();
         string? result = "running";
         var steps = DriveScript.Parse("wait ModMenu/Group/MainBoard 1\nclick ModMenu/Group/MainBoard/RightColumn/SettingBtn/Icon\nwait ModMenu/Group/SettingDialog\nkey Back\nwait ModMenu/Group/NoSuchWindow");
         DriveRunner.Start(f.Host, steps, f.Input, r => result = r);

@@ -15,7 +15,7 @@ public sealed class HomeScreenTests : IDisposable
     private readonly BootFixture _f = new();
     private readonly MainBoard _board;
 
-    public HomeScreenTests() => _board = _f.Boot();
+    public HomeScreenTests() => _board = _f.BootToHome();
 
     public void Dispose() => _f.Dispose();
 
@@ -225,4 +225,45 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(home.Y, rect.Y, 1);
         Assert.Equal(home.X, rect.X, 1);
     }
+
+    [Fact]
+    public void Pointer_hits_outside_the_home_screens_buttons_reach_the_room_behind_it()
+    {
+        var room = RoomManager.Ins!.CurrentRoom!;
+        var cam = GameMainCamera.Ins!.MainCamera!;
+        Assert.Same(cam, _f.Camera.GetComponent<GameMainCamera>()!.MainCamera);
+
+        // a toy stands in the open middle of the room: pressed and moved, it follows the finger (2 units above it)
+        var toy = global::UI.Services.House.GetFreeDecorate(101);
+        toy.IsOwn = true;
+        toy.InRoom = global::UI.Services.House.CurrentRoomId;
+        toy.SetPosition(new Vector2(1.5f, -3.5f));
+        room.AddFreeDecorate(toy, true, false);
+        var control = room._freeDecorateDict[101];
+        _f.H.Frames(40);
+        _f.Input.MoveToWorld(control.Transform.Position + new Vector3(0, 0.4f, 0), cam);
+        _f.Input.Press();
+        _f.H.Frames(2);
+        Assert.NotNull(DragTip.Ins);
+        _f.Input.MoveToWorld(new Vector3(2.5f, -6.2f, 0), cam);
+        _f.H.Frames(2);
+        Assert.Equal(2.5f, control.Transform.Position.X, 2);
+        Assert.Equal(-4.2f, control.Transform.Position.Y, 2);
+        _f.Input.Release();
+        _f.H.Frames(30);
+        Assert.Null(DragTip.Ins);
+        Assert.Equal(-4.2f, toy.Position.Y, 2); // kept where it was dropped
+
+        // a long press on a slot (the door, left of the middle) opens the shop on top of the home screen
+        var slot = room.GetComponentsInChildren<DecorateControl>().First(c => c.decorateId == DoorSlot);
+        _f.Input.MoveToWorld(slot.Position, cam);
+        _f.Input.Press();
+        _f.H.Frames(55);
+        _f.Input.Release();
+        _f.H.Frame();
+        Assert.NotNull(DecorateDialog.Ins);
+        Assert.Equal("DecorateDialog", _f.TopWindow!.Name);
+    }
+
+    private const int DoorSlot = 304;
 }

@@ -54,7 +54,7 @@ public sealed class SettingsTests
     public void The_language_switches_live_from_the_dialog_and_survives_a_restart()
     {
         using var f = new BootFixture();
-        var board = f.Boot();
+        var board = f.BootToHome();
         foreach (var (lang, text) in new[] { (LanguageEnum.zh, "设置"), (LanguageEnum.zht, "設定"), (LanguageEnum.en, "Settings") })
         {
             // a visiting friend stands in the room; the rebuilt home screen must not leave it behind
@@ -102,7 +102,7 @@ public sealed class SettingsTests
     public void The_sound_switches_show_their_state_and_switch_the_channels()
     {
         using var f = new BootFixture();
-        f.Boot();
+        f.BootToHome();
         var audio = AudioManager.Ins!;
         audio.musicPlayer.SetEnable(false);
         var dialog = Open(f, SettingDialog.Show);

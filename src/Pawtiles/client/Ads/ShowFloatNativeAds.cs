@@ -27,7 +27,8 @@ public sealed class ShowFloatNativeAds : Component
     public IEnumerator WaitShowAds()
     {
         yield return new WaitForSeconds(waitTime);
-        ShowAds();
+        // Disabled in the meantime (its window is covered): the window shows it again when it comes back.
+        if (IsActiveAndEnabled) ShowAds();
     }
 
     public void ShowAds()

@@ -53,7 +53,7 @@ public static class HomeTemplates
     {
         var root = UiParts.Stretched(host, "MainBoard", null);
         root.GameObject.SetActive(false);
-        UiParts.Picture(UiParts.Stretched(host, "Backdrop", root), "Art/Home/backdrop").RaycastTarget = false;
+        if (RoomManager.Ins is null) UiParts.Picture(UiParts.Stretched(host, "Backdrop", root), "Art/Home/backdrop").RaycastTarget = false;
         var board = root.GameObject.AddComponent<MainBoard>();
 
         var top = BuildTopPanel(host);

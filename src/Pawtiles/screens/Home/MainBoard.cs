@@ -115,7 +115,8 @@ public sealed partial class MainBoard : SingleUiBehaviour<MainBoard>
     {
         base.OnUIPause(cover);
         if (!cover) ShowOrHideUI(false, 0.5f);
-        if (!cover) floatAd?.HideAds();
+        // Disabling hides the advert and keeps its delayed start from showing it over the overlay.
+        if (!cover && floatAd is not null) floatAd.Enabled = false;
     }
 
     public override void OnUIResume(bool fromCover)
@@ -125,7 +126,11 @@ public sealed partial class MainBoard : SingleUiBehaviour<MainBoard>
         else
         {
             ShowOrHideUI(true, 0.5f);
-            floatAd?.ShowAds();
+            if (floatAd is not null)
+            {
+                floatAd.Enabled = true;
+                floatAd.ShowAds();
+            }
         }
     }
 

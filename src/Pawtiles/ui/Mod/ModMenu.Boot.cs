@@ -73,7 +73,9 @@ public partial class ModMenu : IUpdateListener
         CheckUpdateIfNeed();
         Timer.EndOfFrame(() =>
         {
-            if (IsAlive) MainBoard.Show();
+            if (!IsAlive) return;
+            if (RoomManager.Ins is null) HomeScene.Build(Host);
+            MainBoard.Show();
         });
     }
 
