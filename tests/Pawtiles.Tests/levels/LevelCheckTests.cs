@@ -151,3 +151,36 @@ public sealed class LevelCheckTests : IDisposable
         Assert.Contains(lines, l => l.StartsWith("Levels/1: (tutorial): step 2 limits cell 10, whose piece the file does not fix", StringComparison.Ordinal));
     }
 }
+
+/// <summary>The generator: one seed, one set of files; a hand-made level stays as it is.</summary>
+public sealed class LevelGenerateTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "pawtiles-generate-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_root, true); } catch (IOException) { }
+    }
+
+    private Dictionary<string, string> Generate(string name, int seed)
+    {
+        var dir = Path.Combine(_root, name, "Levels");
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "7.json"), "edited by hand");
+        int code = Pawtiles.LevelCheck.Program.Run(new[] { "generate", "--from", "6", "--to", "9", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--no-tune", "--dir", dir }, new StringWriter());
+        Assert.Equal(0, code);
+        return Directory.GetFiles(dir).ToDictionary(Path.GetFileName, File.ReadAllText)!;
+    }
+
+    [Fact]
+    public void The_same_seed_writes_identical_files_and_keeps_a_hand_made_level()
+    {
+        var a = Generate("a", 3);
+        var b = Generate("b", 3);
+        Assert.Equal(new[] { "6.json", "7.json", "8.json", "9.json" }, a.Keys.Order());
+        Assert.Equal(a, b);
+        Assert.Equal("edited by hand", a["7.json"]);
+        var c = Generate("c", 4);
+        Assert.NotEqual(a["8.json"], c["8.json"]);
+    }
+}
