@@ -184,3 +184,16 @@ public sealed class LevelGenerateTests : IDisposable
         Assert.NotEqual(a["8.json"], c["8.json"]);
     }
 }
+
+/// <summary>The play table: one row per level in level order, the same for the same seed.</summary>
+public sealed class LevelPlayTests
+{
+    [Fact]
+    public void The_same_seed_gives_the_same_table()
+    {
+        var levels = new[] { 1, 2, 3 }.ToDictionary(n => n, n => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Levels", n + ".json")));
+        var first = Player.Table(Player.Play(levels, 2, 5));
+        Assert.Equal(first, Player.Table(Player.Play(levels, 2, 5)));
+        Assert.Equal(new[] { "1", "2", "3" }, first.Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(1).Select(l => l.Split(',')[0]));
+    }
+}
