@@ -25,6 +25,7 @@ TutorialArt.All(reg);
 DesktopArt.All(reg);
 HomeArt.All(reg);
 AccountArt.All(reg);
+AdsArt.All(reg);
 
 reg.WriteMap(Path.Combine(artDir, "art_map.json"));
 Review.Mockup(reg, Path.Combine(outDir, "board_mockup.png"));

@@ -18,5 +18,6 @@ public static class DevScenes
         NativeHostSample.Register(host);
         HomeLayoutSample.Register(host);
         AccountSample.Register(host);
+        AdsSample.Register(host);
     }
 }

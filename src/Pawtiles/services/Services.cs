@@ -20,19 +20,27 @@ public static partial class Services
         public bool Started;
         public readonly List<IService> ServiceList = new();
         public Routine? SaveLoop;
+        public GameClient.AdService? Ad;
         public TodayService? Today;
         public CommonService? Common;
+        public GameClient.StrengthService? Strength;
         public CatService? Cat;
         public TaskService? Task;
     }
 
     private static Registry State => EngineHost.RequireCurrent(nameof(Services)).Instances.GetOrAdd<Registry>();
 
+    /// <summary>Slot 1: the advert rules (loaded, never saved by the registry: it stores its few values itself).</summary>
+    public static GameClient.AdService Ad => Slot(s => s.Ad, nameof(Ad));
+
     /// <summary>Slot 2: the values that count per calendar day.</summary>
     public static TodayService Today => Slot(s => s.Today, nameof(Today));
 
     /// <summary>Slot 6: the wallet and the player's progress.</summary>
     public static CommonService Common => Slot(s => s.Common, nameof(Common));
+
+    /// <summary>Slot 7: energy.</summary>
+    public static GameClient.StrengthService Strength => Slot(s => s.Strength, nameof(Strength));
 
     /// <summary>The cats' buffs (slot 10, completed with the cats).</summary>
     public static CatService Cat => State.Cat ??= new CatService();
@@ -81,8 +89,10 @@ public static partial class Services
         var go = new GameObject(HostObjectName, EngineHost.Current!) { NotSaved = true };
         EngineObject.DontDestroyOnLoad(go);
         go.AddComponent<ServicesHost>();
+        AddService(ref state.Ad);
         AddService(ref state.Today);
         AddService(ref state.Common);
+        AddService(ref state.Strength);
         state.SaveLoop = Timer.LoopTask(SaveServices, SaveInterval);
         return state;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using GameClient;
 using Pawtiles.Engine;
 using Pawtiles.Engine.Input;
+using Pawtiles.Engine.UI;
 using Pawtiles.Tests.Client;
 using Pawtiles.Tests.Client.Http;
 using UI;
@@ -179,5 +180,49 @@ public sealed class HomeScreenTests : IDisposable
 
         origin.OnLetterClick();
         Assert.False(origin.letter.RaycastTarget);
+    }
+
+    private IReadOnlyCollection<string> Frames => _f.Native.Views.Frames;
+
+    [Fact]
+    public void The_remove_adverts_button_opens_its_offer_and_the_float_advert_steps_aside_under_dialogs()
+    {
+        _f.H.Frames(110);
+        Assert.Empty(Frames);
+        _f.H.Frames(15); // two seconds after the home screen opened
+        Assert.Contains("Float", Frames);
+
+        _f.Click(BootFixture.Find(_board.GameObject, "RightColumn/RemoveAdsBtn/Icon").Transform);
+        Assert.NotNull(_f.TopWindow!.GetComponent<RemoveAdsDialog>());
+        Assert.DoesNotContain("Float", Frames); // a native view would cover the dialog's button
+        ModMenu.Ins!.Back(true);
+        _f.H.Frame();
+        Assert.Contains("Float", Frames);
+    }
+
+    [Fact]
+    public void The_top_panel_fits_the_energy_bar_and_three_counters_and_keeps_its_place_in_the_energy_dialog()
+    {
+        _f.H.Frames(40);
+        var panel = BootFixture.Find(_board.GameObject, "TopPanel");
+        var screen = ((RectTransform)_board.Transform).WorldRect;
+        var slots = new[] { "StrengthItem", "Counter_101", "Counter_102", "Counter_401" }
+            .Select(n => ((RectTransform)BootFixture.Find(panel, n).Transform).WorldRect).ToArray();
+        for (int i = 0; i < slots.Length; i++)
+        {
+            Assert.True(slots[i].X >= screen.X && slots[i].XMax <= screen.XMax, $"slot {i} leaves the screen");
+            if (i > 0) Assert.True(slots[i - 1].XMax <= slots[i].X, $"slots {i - 1} and {i} overlap");
+        }
+        var home = ((RectTransform)panel.Transform).WorldRect;
+        Assert.InRange(screen.YMax - home.YMax, 0f, 0.02f * screen.Height); // along the top edge
+
+        global::UI.Services.Strength.UseStrengthOnce(_ => { });
+        _f.Click(BootFixture.Find(panel, "StrengthItem").Transform);
+        var group = ModMenu.Ins!.TopGroup!;
+        Assert.NotNull(_f.TopWindow!.GetComponent<StrengthDialog>());
+        var own = group.Select(w => w.Instance).Single(w => w?.GetComponent<TopPanel>() is not null)!;
+        var rect = ((RectTransform)own.Transform).WorldRect;
+        Assert.Equal(home.Y, rect.Y, 1);
+        Assert.Equal(home.X, rect.X, 1);
     }
 }

@@ -209,7 +209,16 @@ public sealed partial class NativeModule : BaseModule
     public void Restore(JObject info, Action<JObject?>? cb) => Invoke("restore", info.ToString(), Id(cb));
     public void OpenUserCenter() => Invoke("openUserCenter");
     public void Quit() => Invoke("quit");
-    public void OpenNativeView(string url) => Invoke("openWebView", url);
+    /// <summary>Opens an address in the host's web view; in TV mode it is shown as a QR code to scan instead.</summary>
+    public void OpenNativeView(string url)
+    {
+        if (Client.Ins?.Config?.TVMode == true)
+        {
+            UI.QRCodeDialog.Show(url);
+            return;
+        }
+        Invoke("openWebView", url);
+    }
     public void Review() => Invoke("review");
     public void MoreGame() => Invoke("moreGame");
     public void InitAds() => Invoke("initAds");

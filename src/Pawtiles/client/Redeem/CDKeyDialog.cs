@@ -91,7 +91,7 @@ public sealed class CDKeyDialog : UIBehaviour
     {
         base.OnUIClose();
         _open = false;
-        AdsModule.HideBanner();
+        Client.Ins?.Ads?.HideBanner();
     }
 
     /// <summary>The dialog: a panel with the gift picture, the code input, and the Close and Redeem buttons.</summary>

@@ -89,6 +89,7 @@ public static class GameComposition
         UI.HomeTemplates.Register(resources.Templates);
         UI.GameBoard.Register(host);
         GameClient.ClientTemplates.Register(resources.Templates);
+        UI.AdsTemplates.Register(resources.Templates);
 
         // 4. The UI root.
         if (options.UiRoot) UI.UiRoot.Build(host);

@@ -32,7 +32,7 @@ public static class HomeTemplates
     };
 
     /// <summary>The edge buttons whose windows exist; the others stay hidden until their screens are built.</summary>
-    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn" };
+    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn", "RemoveAdsBtn" };
 
     public const string LevelLabelKey = "MainBoard_Bottom_Level_LevelBtn_Label";
     public static readonly string[] TipKeys = { "MovePointTip_Tips_Tip1_Label", "MovePointTip_Tips_Tip2_Label", "MovePointTip_Tips_Tip3_Label" };
@@ -58,7 +58,9 @@ public static class HomeTemplates
 
         var top = BuildTopPanel(host);
         top.Transform.SetParent(root, false);
-        ((RectTransform)top.Transform).AnchoredPosition = new Vector2(0, 850);
+        // Centre-anchored like the rest of the board: the slide keeps the rest position it first sees, and an
+        // edge anchor moves with the canvas size, which is not known yet when the board opens with its scene.
+        ((RectTransform)top.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(1080, 170), new Vector2(0, 850));
         top.SetActive(true);
         var topRow = UiParts.Rect(host, "TopRow", root, new Vector2(1080, 220), new Vector2(0, 640));
         var left = UiParts.Rect(host, "LeftColumn", root, new Vector2(200, 1400), new Vector2(-440, -60));
@@ -72,11 +74,23 @@ public static class HomeTemplates
                 'L' => (left, new Vector2(0, 490 - slot * 230)),
                 _ => (right, new Vector2(0, 490 - slot * 230)),
             };
-            Action click = name == "SettingBtn" ? board.OnSettingClick : static () => { };
-            var btn = EdgeButton(host, parent, name, "Art/Home/Icons/" + icon, key, pos, click);
+            RectTransform btn;
+            if (name == "RemoveAdsBtn") btn = (RectTransform)RemoveAdsBtn.Build(parent, pos, board.OnRemoveAdsClick).Transform;
+            else
+            {
+                Action click = name == "SettingBtn" ? board.OnSettingClick : static () => { };
+                btn = EdgeButton(host, parent, name, "Art/Home/Icons/" + icon, key, pos, click);
+            }
             btn.GameObject.SetActive(LiveButtons.Contains(name));
             buttons[name] = btn;
         }
+
+        // The float advert sits in the room, clear of the edge columns and the level button.
+        var floatAd = UiParts.Rect(host, "FloatAd", root, new Vector2(300, 300), new Vector2(-190, -410));
+        var ad = floatAd.GameObject.AddComponent<GameClient.ShowFloatNativeAds>();
+        ad.type = GameClient.NativeAdsType.FloatAds;
+        ad.waitTime = 2f;
+        board.floatAd = ad;
 
         var level = UiParts.Rect(host, "LevelBtn", root, new Vector2(460, 230), new Vector2(0, -700));
         var normal = UiParts.Stretched(host, "NormalBg", level);
@@ -102,25 +116,32 @@ public static class HomeTemplates
         return root.GameObject;
     }
 
+    /// <summary>Width of one slot of the top panel: the energy bar and the three counters share the screen's width.</summary>
+    public const float TopSlot = 270f;
+
     public static GameObject BuildTopPanel(EngineHost host)
     {
+        // Anchored to the top edge, so the panel sits there also when a dialog opens it on its own.
         var root = UiParts.Rect(host, "TopPanel", null, new Vector2(1080, 170));
+        root.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f), new Vector2(1080, 170), new Vector2(0, -110));
         root.GameObject.SetActive(false);
         var panel = root.GameObject.AddComponent<TopPanel>();
+        StrengthItem.Build(root, new Vector2(-1.5f * TopSlot, 0));
         (ItemType Type, string Icon, float X)[] counters =
         {
-            (ItemType.Coin, "Art/Items/Icons/item_101", -340), (ItemType.Diamond, "Art/Items/Icons/item_102", 0), (ItemType.MovePoint, "Art/Items/Icons/item_401", 340),
+            (ItemType.Coin, "Art/Items/Icons/item_101", -0.5f * TopSlot), (ItemType.Diamond, "Art/Items/Icons/item_102", 0.5f * TopSlot),
+            (ItemType.MovePoint, "Art/Items/Icons/item_401", 1.5f * TopSlot),
         };
         foreach (var (type, icon, x) in counters)
         {
-            var counter = UiParts.Rect(host, "Counter_" + (int)type, root, new Vector2(310, 110), new Vector2(x, 0));
-            UiParts.Picture(UiParts.Rect(host, "Bar", counter, new Vector2(280, 84), new Vector2(10, 0)), "Art/UI/currency_bar").RaycastTarget = false;
-            var iconRt = UiParts.Rect(host, "Icon", counter, new Vector2(110, 110), new Vector2(-125, 0));
+            var counter = UiParts.Rect(host, "Counter_" + (int)type, root, new Vector2(260, 110), new Vector2(x, 0));
+            UiParts.Picture(UiParts.Rect(host, "Bar", counter, new Vector2(220, 80), new Vector2(15, 0)), "Art/UI/currency_bar").RaycastTarget = false;
+            var iconRt = UiParts.Rect(host, "Icon", counter, new Vector2(100, 100), new Vector2(-85, 0));
             UiParts.Picture(iconRt, icon).RaycastTarget = false;
             var amount = counter.GameObject.AddComponent<ItemAmount>();
             amount.itemType = type;
-            amount.amountText = FitText(UiParts.Rect(host, "Amount", counter, new Vector2(150, 64), new Vector2(5, 0)), 50, Color.White);
-            Button(UiParts.Rect(host, "AddBtn", counter, new Vector2(76, 76), new Vector2(126, 0)), "Art/Home/counter_add", amount.OnAddClick);
+            amount.amountText = FitText(UiParts.Rect(host, "Amount", counter, new Vector2(110, 60), new Vector2(8, 0)), 46, Color.White);
+            Button(UiParts.Rect(host, "AddBtn", counter, new Vector2(68, 68), new Vector2(98, 0)), "Art/Home/counter_add", amount.OnAddClick);
             if (type == ItemType.MovePoint) panel.movePoint = iconRt;
         }
         return root.GameObject;

@@ -25,6 +25,8 @@ public sealed partial class MainBoard : SingleUiBehaviour<MainBoard>
     public GameObject? activityBtn;
     public GameObject? evaluationBtn;
     public GameObject? onlineBox;
+    /// <summary>The home screen's float advert; a native view draws over every window, so it steps aside while a dialog is overlaid.</summary>
+    public GameClient.ShowFloatNativeAds? floatAd;
     public GameObject normalLevelBg = null!;
     public GameObject hardLevelBg = null!;
 
@@ -99,6 +101,8 @@ public sealed partial class MainBoard : SingleUiBehaviour<MainBoard>
 
     public void OnSettingClick() => SettingDialog.Show();
 
+    public void OnRemoveAdsClick() => RemoveAdsDialog.Show();
+
     public override void OnUIShow(params object?[] args)
     {
         base.OnUIShow(args);
@@ -111,13 +115,18 @@ public sealed partial class MainBoard : SingleUiBehaviour<MainBoard>
     {
         base.OnUIPause(cover);
         if (!cover) ShowOrHideUI(false, 0.5f);
+        if (!cover) floatAd?.HideAds();
     }
 
     public override void OnUIResume(bool fromCover)
     {
         base.OnUIResume(fromCover);
         if (fromCover) SetLevelText();
-        else ShowOrHideUI(true, 0.5f);
+        else
+        {
+            ShowOrHideUI(true, 0.5f);
+            floatAd?.ShowAds();
+        }
     }
 
     // The friend lives in the room, not in this window: a rebuilt home screen (a language change) places its own.

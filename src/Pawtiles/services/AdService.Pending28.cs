@@ -1,6 +1,0 @@
-namespace UI;
-
-public partial class AdService
-{
-    public void ShowBanner() => GameClient.Client.Ins?.Native?.ShowBannerAds("");
-}

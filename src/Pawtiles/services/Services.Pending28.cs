@@ -1,6 +1,0 @@
-namespace UI;
-
-public static partial class Services
-{
-    public static AdService Ad => new();
-}
