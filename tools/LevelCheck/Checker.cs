@@ -10,6 +10,7 @@ public static class Checker
 
     public static List<Problem> Run(string levelsDir)
     {
+        if (!Directory.Exists(levelsDir)) throw new ArgumentException($"no level folder '{levelsDir}'");
         var problems = new List<Problem>();
         var levels = new List<(int Level, string Path)>();
         foreach (var path in Directory.EnumerateFileSystemEntries(levelsDir).Order(StringComparer.Ordinal))

@@ -31,6 +31,8 @@ public static class Player
     public static int Command(string dir, int from, int to, int runs, int seed, TextWriter output)
     {
         var sw = Stopwatch.StartNew();
+        var missing = Enumerable.Range(from, to - from + 1).Where(n => !File.Exists(Path.Combine(dir, n + ".json"))).ToList();
+        if (missing.Count > 0) throw new ArgumentException($"no level file for {Checker.Ranges(missing)} in '{dir}'");
         var files = Enumerable.Range(from, to - from + 1).ToDictionary(n => n, n => File.ReadAllText(Path.Combine(dir, n + ".json")));
         var stats = Play(files, runs, seed);
         var table = Table(stats);

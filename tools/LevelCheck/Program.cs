@@ -12,7 +12,7 @@ public static class Program
     public const string Usage =
         "usage: LevelCheck check [--levels DIR]\n" +
         "       LevelCheck play [--levels 1-450] [--runs N] [--seed S] [--dir DIR]\n" +
-        "       LevelCheck generate --from A --to B [--seed S] [--dir DIR]";
+        "       LevelCheck generate --from A --to B [--seed S] [--no-tune] [--dir DIR]";
 
     public static int Main(string[] args)
     {
