@@ -58,7 +58,7 @@ public static class HandMade
             . . .+w1 .+w1 .+w1 .+w1 . .
             . . . . . . . .
             . . . . . . . .
-            """, P("1,1,1,0,0,1", 24, "4,20")),
+            """, P("1,1,1,0,0,1", 9, "4,20")),
         [13] = new("""
             . . . . . . . .
             . . . . . . . .
@@ -68,7 +68,7 @@ public static class HandMade
             . .+c . . . . .+c .
             . . . . . . . .
             . . . . . . . .
-            """, P("1,0,1,1,1,0", 24, "9,8", "2,12,3")),
+            """, P("1,0,1,1,1,0", 11, "9,8", "2,12,3")),
         [14] = new("""
             . . . . . . . . .
             . . . . . . . . .
@@ -78,7 +78,7 @@ public static class HandMade
             . . . . . . . . .
             .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1
             . . . . . . . . .
-            """, P("1,1,1,1,0,0", 24, "4,18", "2,12,2")),
+            """, P("1,1,1,1,0,0", 12, "4,18", "2,12,2")),
         [15] = new("""
             . . . . . . . .
             . .+c . . . . .+c .
@@ -88,7 +88,7 @@ public static class HandMade
             . .+c . . . . .+c .
             . . . . . . . .
             . . . . . . . .
-            """, P("0,1,1,1,1,0", 26, "9,10", "2,14,5")),
+            """, P("0,1,1,1,1,0", 10, "9,10", "2,14,5")),
         [19] = new("""
             _ . . . . . . . _
             . . . . . . . . .
@@ -98,7 +98,7 @@ public static class HandMade
             . .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .
             . .+w2 .+w2 .+w2 .+w2 .+w2 .+w2 .+w2 .
             _ . . . . . . . _
-            """, P("1,1,1,1,0,0", 26, "4,21", "2,14,1")),
+            """, P("1,1,1,1,0,0", 10, "4,21", "2,14,1")),
         [20] = new("""
             . . . . . . . .
             . . . . . . . .
@@ -108,7 +108,7 @@ public static class HandMade
             . . . . . . . .
             . . . . . . . .
             . . . . . . . .
-            """, P("1,1,0,1,1,0", 24, "2,16,2", "2,16,5")),
+            """, P("1,1,0,1,1,0", 7, "2,16,2", "2,16,5")),
         [23] = new("""
             . . . . . . . . .
             . . . . . . . . .
@@ -118,7 +118,7 @@ public static class HandMade
             . .+c . . . . . .+c .
             .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1
             . . . . . . . . .
-            """, P("1,1,1,1,0,0", 28, "9,4", "4,9", "2,14,4")),
+            """, P("1,1,1,1,0,0", 12, "9,4", "4,9", "2,14,4")),
         [41] = new("""
             . . . . . . . .
             . . . . . . . .
@@ -128,7 +128,7 @@ public static class HandMade
             chocolate_1 chocolate_1 . . . . chocolate_1 chocolate_1
             chocolate_1 chocolate_1 chocolate_1 . . chocolate_1 chocolate_1 chocolate_1
             chocolate_1 chocolate_1 chocolate_1 chocolate_1 chocolate_1 chocolate_1 chocolate_1 chocolate_1
-            """, P("1,1,1,0,1,0", 26, "12,18")),
+            """, P("1,1,1,0,1,0", 11, "12,18")),
         [61] = new("""
             . . . . . . . .
             . . . . . . . .
@@ -138,7 +138,7 @@ public static class HandMade
             . . . . . . . .
             . . . . . . . .
             . . . . . . . .
-            """, P("1,1,1,1,0,0", 26, "11,3", "gingerbread=1,1,1,1,0,0", "gingerbread_weight=1,1,1,1,0,0", "gingerbread_max_on_board=2", "gingerbread_generate_marker=2,5")),
+            """, P("1,1,1,1,0,0", 9, "11,3", "gingerbread=1,1,1,1,0,0", "gingerbread_weight=1,1,1,1,0,0", "gingerbread_max_on_board=2", "gingerbread_generate_marker=2,5")),
         [62] = new("""
             . . . . . . . .
             . . . . . . . .
@@ -148,7 +148,7 @@ public static class HandMade
             .+w1 .+w1 .+w1 . . .+w1 .+w1 .+w1
             .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1
             . . . . . . . .
-            """, P("1,1,1,0,1,0", 28, "11,3", "4,14", "gingerbread=1,1,1,0,1,0", "gingerbread_weight=1,1,1,0,1,0", "gingerbread_max_on_board=2", "gingerbread_generate_marker=1,3,4,6")),
+            """, P("1,1,1,0,1,0", 12, "11,3", "4,14", "gingerbread=1,1,1,0,1,0", "gingerbread_weight=1,1,1,0,1,0", "gingerbread_max_on_board=2", "gingerbread_generate_marker=1,3,4,6")),
         [101] = new("""
             . . . . . . . .
             . . . . . . . .
