@@ -23,6 +23,7 @@ public static class Program
         ["client"] = ClientBench.Run,
         ["boot"] = BootBench.Run,
         ["gamecenter"] = GameCenterBench.Run,
+        ["room"] = RoomBench.Run,
     };
 
     public static int Main(string[] args)

@@ -4,6 +4,8 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using System.Diagnostics;
+using System.Runtime;
 using Pawtiles.DevTests.Puzzle;
 using Pawtiles.Engine;
 
@@ -49,6 +51,34 @@ public class PuzzleTurnBench
         throw new InvalidOperationException($"no seed below 2000 gives a turn of {passes} passes");
     }
 
+    /// <summary>
+    /// Plays the turn until the JIT has stopped compiling for it: the runtime first runs every method unoptimised
+    /// and replaces the busy ones with optimised code only after they ran a while, in the background, and only
+    /// once no new method was compiled for a moment. The level opening between turns keeps that going for a few
+    /// hundred turns, so a handful of warm-up turns would time mostly the unoptimised first tier (several times
+    /// slower) rather than the turn a player's game runs. Done when a block of at least half a second of turns
+    /// compiled nothing, at most 60 s. Returns the turns played and the seconds taken.
+    /// </summary>
+    public static (int Turns, double Seconds) WarmUp(PuzzleHarness h, int seed)
+    {
+        var total = Stopwatch.StartNew();
+        int turns = 0;
+        while (total.Elapsed.TotalSeconds < 60)
+        {
+            long compiled = JitInfo.GetCompiledMethodCount();
+            var block = Stopwatch.StartNew();
+            int blockTurns = 0;
+            while (block.Elapsed.TotalSeconds < 0.5 || blockTurns < 10)
+            {
+                Turn(h, seed);
+                blockTurns++;
+            }
+            turns += blockTurns;
+            if (JitInfo.GetCompiledMethodCount() == compiled) break;
+        }
+        return (turns, total.Elapsed.TotalSeconds);
+    }
+
     /// <summary>Opens the board on <paramref name="seed"/> and plays the swap to the end; returns the frames stepped.</summary>
     public static int Turn(PuzzleHarness h, int seed)
     {
@@ -83,7 +113,8 @@ public class PuzzleTurnBench
         render.Build();
         var (seed, frames) = FindSeed(_harness, Passes);
         _seed = seed;
-        Console.WriteLine($"// puzzle-turn: seed {seed}, {Passes} passes, {frames} frames per turn");
+        var (turns, seconds) = WarmUp(_harness, seed);
+        Console.WriteLine($"// puzzle-turn: seed {seed}, {Passes} passes, {frames} frames per turn; warmed up over {turns} turns ({seconds:F1} s)");
     }
 
     [IterationSetup]

@@ -40,7 +40,7 @@ public sealed class LoopbackSocket
                 if (r.MessageType == WebSocketMessageType.Close) return null;
                 message.Write(buffer, 0, r.Count);
                 if (!r.EndOfMessage) continue;
-                _server.Spend();
+                if (!_server.TrySpend()) return null; // the budget is spent: the server is stopping
                 return Encoding.UTF8.GetString(message.ToArray());
             }
         }
@@ -88,7 +88,7 @@ public sealed class LoopbackSocketServer : IDisposable
     private readonly int _maxMessages;
     private int _messages, _accepted;
 
-    public LoopbackSocketServer(Func<LoopbackSocket, Task> session, int maxMessages = 500, double maxSeconds = 20)
+    public LoopbackSocketServer(Func<LoopbackSocket, Task> session, int maxMessages = 500, double maxSeconds = 120)
     {
         _session = session;
         _maxMessages = maxMessages;
@@ -106,9 +106,18 @@ public sealed class LoopbackSocketServer : IDisposable
     public int Accepted => Volatile.Read(ref _accepted);
     public int Messages => Volatile.Read(ref _messages);
 
-    internal void Spend()
+    // Counts one received message; false once the budget is spent. The stop itself runs on another thread, so
+    // messages that arrive before it took effect are refused here rather than counted.
+    internal bool TrySpend()
     {
-        if (Interlocked.Increment(ref _messages) >= _maxMessages) _ = Task.Run(() => { try { _stop.Cancel(); } catch (ObjectDisposedException) { } });
+        while (true)
+        {
+            int seen = Volatile.Read(ref _messages);
+            if (seen >= _maxMessages) return false;
+            if (Interlocked.CompareExchange(ref _messages, seen + 1, seen) != seen) continue;
+            if (seen + 1 == _maxMessages) _ = Task.Run(() => { try { _stop.Cancel(); } catch (ObjectDisposedException) { } });
+            return true;
+        }
     }
 
     private async Task Accept()

@@ -55,3 +55,27 @@ public sealed class TestHost : IDisposable
 
     public void Dispose() => Host.Dispose();
 }
+
+/// <summary>
+/// Frame steps for a test that waits on a real peer or worker thread: each step is the one asked for, but game time
+/// never runs ahead of the wall clock. A time-out the product counts in game (or unscaled) time then cannot expire
+/// before as much real time has passed, however slowly the peer answers on a busy machine.
+/// </summary>
+public sealed class WallPace
+{
+    private const float MinStep = 0.0001f;
+    private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
+    private double _game;
+
+    /// <summary>Game seconds run so far.</summary>
+    public double Game => _game;
+
+    /// <summary>The next step: <paramref name="dt"/>, or less when game time would pass the wall clock.</summary>
+    public float Next(float dt)
+    {
+        double room = _clock.Elapsed.TotalSeconds - _game;
+        float step = room >= dt ? dt : (float)Math.Max(room, MinStep);
+        _game += step;
+        return step;
+    }
+}

@@ -11,6 +11,7 @@ string outDir = Path.Combine(repo, "tools", "ArtGen", "out");
 // Start clean so renamed pictures leave nothing stale behind.
 if (Directory.Exists(artDir)) Directory.Delete(artDir, true);
 Directory.CreateDirectory(artDir);
+if (Directory.Exists(Path.Combine(resources, "DecorateIcon"))) Directory.Delete(Path.Combine(resources, "DecorateIcon"), true);
 Directory.CreateDirectory(outDir);
 
 var reg = new Registry(resources);
@@ -26,6 +27,9 @@ DesktopArt.All(reg);
 HomeArt.All(reg);
 AccountArt.All(reg);
 AdsArt.All(reg);
+var home = HomeTables.Read(resources);
+DecorArt.All(reg, home);
+RoomArt.All(reg, home);
 
 reg.WriteMap(Path.Combine(artDir, "art_map.json"));
 Review.Mockup(reg, Path.Combine(outDir, "board_mockup.png"));

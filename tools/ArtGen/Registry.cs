@@ -86,4 +86,28 @@ public sealed class Registry
         sb.Append("}\n");
         File.WriteAllText(file, sb.ToString(), new UTF8Encoding(false));
     }
+
+    /// <summary>
+    /// Writes the atlas Resources/<paramref name="path"/>.atlas.json: its sprites are pictures drawn here, each under
+    /// its name, in the order given.
+    /// </summary>
+    public void WriteAtlas(string path, IEnumerable<(string Name, string Picture)> entries)
+    {
+        var list = entries.ToList();
+        foreach (var (name, picture) in list)
+            if (!_byPath.ContainsKey(picture)) throw new InvalidOperationException($"atlas {path} names missing picture {picture} for {name}");
+        if (list.Select(e => e.Name).Distinct(StringComparer.Ordinal).Count() != list.Count) throw new InvalidOperationException($"atlas {path} repeats a name");
+        static string Q(string v) => System.Text.Json.JsonSerializer.Serialize(v);
+        var sb = new StringBuilder("{\n  \"sprites\": [");
+        sb.Append(string.Join(", ", list.Select(e => Q(e.Picture))));
+        sb.Append("],\n  \"names\": [");
+        sb.Append(string.Join(", ", list.Select(e => Q(e.Name))));
+        sb.Append("]\n}\n");
+        string file = System.IO.Path.Combine(_resources, path + ".atlas.json");
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, sb.ToString(), new UTF8Encoding(false));
+        Atlases.Add(path);
+    }
+
+    public readonly List<string> Atlases = new();
 }

@@ -21,7 +21,7 @@ public sealed class DesktopNativeHost : INativeHost, INativeBackKey
 
     private static readonly string[] NotAvailable =
     {
-        "openUserCenter", "review", "moreGame", "home", "share", "vibrator", "scanPhoto", "initLeaderboard", "showLeaderboard", "reportLeaderboard",
+        "openUserCenter", "review", "moreGame", "home", "share", "vibrator", "initLeaderboard", "showLeaderboard", "reportLeaderboard",
     };
 
     private readonly EngineHost _host;
@@ -70,6 +70,23 @@ public sealed class DesktopNativeHost : INativeHost, INativeBackKey
 
     public string? getFunc(int id) => _methods.GetValueOrDefault(id, "");
 
+    /// <summary>
+    /// The desktop has no gallery to index a photo in: a picture inside the data folder is logged; any other path is
+    /// refused (thrown), so the caller counts the save as failed.
+    /// </summary>
+    private void ScanPhoto(string path)
+    {
+        string full, root = Path.GetFullPath(DataFolder).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException) { throw new InvalidOperationException($"scanPhoto: \"{path}\" is no path", ex); }
+        if (!full.StartsWith(root, StringComparison.Ordinal) || !File.Exists(full))
+        {
+            Log.Warning($"scanPhoto: refused \"{path}\" (not a picture inside the data folder)");
+            throw new InvalidOperationException($"scanPhoto: \"{path}\" is not a picture inside the data folder");
+        }
+        Log.Info($"scanPhoto: \"{full}\" is kept in the data folder (no gallery on the desktop)");
+    }
+
     // ---- calls ----
 
     public object? Call(string method, params object?[] args)
@@ -113,6 +130,7 @@ public sealed class DesktopNativeHost : INativeHost, INativeBackKey
             case "logout": Record(name); Proxy?.onEvent(Defines.LogoutEvent, "{}"); return null;
             case "connectSNS": Answer(Int(args, 1), """{"Status":false}"""); return null;
             case "cameraScan": Answer(Int(args, 0), """{"Status":false}"""); return null;
+            case "scanPhoto": ScanPhoto(Text(args, 0)); return null;
             case "openWebView": _platform.OpenUrl(Text(args, 0)); return null;
             case "quit": Views.ShowQuitPrompt(); return null;
             default: throw new InvalidOperationException($"the desktop host has no answer for '{name}'");

@@ -46,7 +46,7 @@ public sealed class FrameStats
 
     /// <summary>One line for the console: frame count, median and p99 of the CPU time, resident memory now.</summary>
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
-        $"frame stats: {_rows.Count} frames, cpu median {CpuQuantile(0.5):F2} ms, p99 {CpuQuantile(0.99):F2} ms, resident {Environment.WorkingSet / (1024.0 * 1024.0):F1} MB");
+        $"frame stats: {_rows.Count} frames, cpu median {CpuQuantile(0.5):F2} ms, p95 {CpuQuantile(0.95):F2} ms, p99 {CpuQuantile(0.99):F2} ms, resident {Environment.WorkingSet / (1024.0 * 1024.0):F1} MB");
 
     /// <summary>Writes the CSV (temporary file, then rename); false (logged) when it cannot be written.</summary>
     public bool Write(string path)

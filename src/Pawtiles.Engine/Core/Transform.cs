@@ -18,6 +18,10 @@ public class Transform : Component
     // invalidation can stop at a transform whose cache is already stale: its whole subtree is stale too.
     private Matrix4x4 _world;
     private bool _worldValid;
+    // The inverse of _world, worked out on first use after each recompute of _world (setting a world position
+    // and every point test go through it, frame after frame, on transforms that rarely move).
+    private Matrix4x4 _worldInverse;
+    private bool _worldInverseValid;
     // Layout marks: a hierarchy root takes a fresh stamp of its host for each change below it; the layout pass
     // remembers the stamp it last saw. Stamps are unique per host, so a tree moved under another root never
     // meets a stamp it already saw.
@@ -72,6 +76,7 @@ public class Transform : Component
             {
                 _world = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
                 _worldValid = true;
+                _worldInverseValid = false;
             }
             return _world;
         }
@@ -91,7 +96,19 @@ public class Transform : Component
         for (int i = 0; i < kids.Count; i++) kids[i].InvalidateWorld();
     }
 
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            var world = LocalToWorldMatrix; // recomputing it drops the inverse
+            if (!_worldInverseValid)
+            {
+                _worldInverse = Matrix4x4.Invert(world, out var inv) ? inv : Matrix4x4.Identity;
+                _worldInverseValid = true;
+            }
+            return _worldInverse;
+        }
+    }
 
     public Vector3 Position
     {

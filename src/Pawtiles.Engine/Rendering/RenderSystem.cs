@@ -5,7 +5,7 @@ namespace Pawtiles.Engine;
 /// <summary>
 /// Builds the frame's <see cref="DrawList"/> in the draw phase: first the canvases are placed from their
 /// cameras and their layouts computed, then every camera (in increasing depth) collects the world drawables on
-/// layers it sees, sorted by sorting layer, order and z (larger z farther), then the canvases it draws, sorted by
+/// layers it sees, sorted by sorting layer, order and z (larger z farther) and faded by the enabled canvas groups on and above them, then the canvases it draws, sorted by
 /// sorting layer and order, graphics in hierarchy order with their clip rect and canvas-group alpha.
 /// One per host: <see cref="Of"/> registers it (as a service and a draw system) on first use.
 /// </summary>
@@ -135,8 +135,13 @@ public sealed class RenderSystem : IFrameSystem
                     SortingLayer = layer, SortingOrder = order, SubKey = z,
                     SortKey = DrawCommand.MakeSortKey(DrawPass.World, layer, order, z),
                 };
+                // Enabled canvas groups on the drawable or above it fade it too (a room piece fading out).
+                float groupAlpha = CanvasGroup.AlphaAt(comp.GameObject);
+                if (groupAlpha <= 0f) continue;
+                int firstVertex = _list.Vertices.Count;
                 try { d.EmitDraw(_emitter); }
                 catch (Exception ex) { Log.Exception(ex, $"drawing {comp.GameObject.Name} failed: {ex.Message}"); }
+                if (groupAlpha < 1f) FadeVertices(firstVertex, groupAlpha);
             }
 
             // Canvases drawn by this camera.
@@ -155,6 +160,12 @@ public sealed class RenderSystem : IFrameSystem
         }
         StableSort.Sort(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_graphics), ref _graphicScratch, default(TopmostFirst));
         return _list;
+    }
+
+    private void FadeVertices(int first, float alpha)
+    {
+        var v = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_list.Vertices);
+        for (int i = first; i < v.Length; i++) v[i].Color = v[i].Color.WithAlpha(v[i].Color.A * alpha);
     }
 
     // Sorts the commands of one camera by their integer keys, ties in the order they were made.

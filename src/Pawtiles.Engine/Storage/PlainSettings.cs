@@ -61,7 +61,7 @@ public sealed class PlainSettings : IFrameSystem
     public void Attach(EngineHost host)
     {
         host.Paused += paused => { if (paused) Flush(); };
-        host.Quitting += Flush;
+        host.Quitting += () => Flush();
         host.AddSystem(FramePhase.EndOfFrame, this);
     }
 
@@ -149,19 +149,24 @@ public sealed class PlainSettings : IFrameSystem
         return defaultValue;
     }
 
-    /// <summary>Writes the store now if it changed since it was read or last saved. A failure is logged and the changes are kept.</summary>
-    public void Flush()
+    /// <summary>
+    /// Writes the store now if it changed since it was read or last saved. True when the file holds every change
+    /// (also when there was nothing to write); false when the write failed, which is logged, and the changes are kept.
+    /// </summary>
+    public bool Flush()
     {
-        if (!_dirty) return;
+        if (!_dirty) return true;
         try
         {
             using var text = Serialize();
             AtomicFile.WriteAllBytes(FilePath, text.GetBuffer().AsSpan(0, (int)text.Length));
             _dirty = false;
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Exception(ex, $"Saving the settings to '{FilePath}' failed: {ex.Message}");
+            return false;
         }
     }
 

@@ -50,7 +50,19 @@ public abstract class Tween
 
     public EngineHost Host { get; }
     /// <summary>What <see cref="Tweens.Kill"/> matches on: the transform, graphic or id the tween was made for.</summary>
-    public object? Target { get; internal set; }
+    public object? Target
+    {
+        get => _target;
+        internal set
+        {
+            var old = _target;
+            _target = value;
+            if (Listed) Host.GetService<TweenRunner>()?.Retarget(old, value);
+        }
+    }
+    private object? _target;
+    /// <summary>Set while the host's runner lists this tween (from creation to the compaction after it ended).</summary>
+    internal bool Listed;
     /// <summary>When this object is destroyed, the tween is killed without completing.</summary>
     internal EngineObject? LifeOwner;
     /// <summary>Set when a sequence owns this tween; the runner then leaves it alone.</summary>

@@ -9,6 +9,11 @@ public sealed class TweenRunner : IFrameSystem
 {
     private readonly List<Tween> _tweens = new();
     private bool _needsCompact;
+    // How many listed tweens have each engine object as their target, and how many have a target of another kind
+    // (whose Equals could match anything): while there are none of those, a target that is not in the map has
+    // no tween, and the kill or query by target is answered without walking the list.
+    private readonly Dictionary<object, int> _listedByTarget = new(ReferenceEqualityComparer.Instance);
+    private int _otherTargets;
 
     private TweenRunner() { }
 
@@ -36,7 +41,31 @@ public sealed class TweenRunner : IFrameSystem
         }
     }
 
-    internal void Add(Tween tween) => _tweens.Add(tween);
+    internal void Add(Tween tween)
+    {
+        _tweens.Add(tween);
+        tween.Listed = true;
+        CountTarget(tween.Target, +1);
+    }
+
+    internal void Retarget(object? old, object? target)
+    {
+        CountTarget(old, -1);
+        CountTarget(target, +1);
+    }
+
+    private void CountTarget(object? target, int change)
+    {
+        if (target is null) return;
+        if (target is not EngineObject) { _otherTargets += change; return; }
+        int n = _listedByTarget.GetValueOrDefault(target) + change;
+        if (n > 0) _listedByTarget[target] = n;
+        else _listedByTarget.Remove(target);
+    }
+
+    // No listed tween can match the target.
+    private bool SurelyNone(object target) =>
+        _otherTargets == 0 && target is EngineObject && !_listedByTarget.ContainsKey(target);
 
     public void RunPhase(EngineHost host, FramePhase phase)
     {
@@ -55,7 +84,19 @@ public sealed class TweenRunner : IFrameSystem
         }
         if (_needsCompact)
         {
-            _tweens.RemoveAll(static t => t.IsDone || t.Parent is not null);
+            int w = 0;
+            for (int r = 0; r < _tweens.Count; r++)
+            {
+                var t = _tweens[r];
+                if (t.IsDone || t.Parent is not null)
+                {
+                    t.Listed = false;
+                    CountTarget(t.Target, -1);
+                    continue;
+                }
+                _tweens[w++] = t;
+            }
+            _tweens.RemoveRange(w, _tweens.Count - w);
             _needsCompact = false;
         }
     }
@@ -64,11 +105,15 @@ public sealed class TweenRunner : IFrameSystem
     public int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
+        if (SurelyNone(target)) return 0;
         int n = 0;
-        // Snapshot: completion callbacks may start new tweens on the same target, which must survive.
-        foreach (var t in _tweens.ToArray())
+        // Only the tweens there now: completion callbacks may start new tweens on the same target (appended past
+        // the end), which must survive. Nothing removes from the list outside the tween phase's compaction.
+        int end = _tweens.Count;
+        for (int i = 0; i < end; i++)
         {
-            if (t.IsDone || t.Parent is not null || !Equals(t.Target, target)) continue;
+            var t = _tweens[i];
+            if (t.IsDone || t.Parent is not null || !SameTarget(t.Target, target)) continue;
             t.Kill(complete);
             n++;
         }
@@ -80,8 +125,10 @@ public sealed class TweenRunner : IFrameSystem
     public int KillAll(bool complete = false)
     {
         int n = 0;
-        foreach (var t in _tweens.ToArray())
+        int end = _tweens.Count;
+        for (int i = 0; i < end; i++)
         {
+            var t = _tweens[i];
             if (t.IsDone || t.Parent is not null) continue;
             t.Kill(complete);
             n++;
@@ -93,8 +140,12 @@ public sealed class TweenRunner : IFrameSystem
     /// <summary>Whether any playing tween was made for <paramref name="target"/>.</summary>
     public bool IsTweening(object target)
     {
+        if (SurelyNone(target)) return false;
         foreach (var t in _tweens)
-            if (!t.IsDone && t.Parent is null && Equals(t.Target, target)) return true;
+            if (!t.IsDone && t.Parent is null && SameTarget(t.Target, target)) return true;
         return false;
     }
+
+    // object.Equals without its virtual call for engine objects, whose equality is identity.
+    private static bool SameTarget(object? a, object b) => ReferenceEquals(a, b) || (a is not null and not EngineObject && a.Equals(b));
 }

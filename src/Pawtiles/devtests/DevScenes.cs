@@ -19,5 +19,6 @@ public static class DevScenes
         HomeLayoutSample.Register(host);
         AccountSample.Register(host);
         AdsSample.Register(host);
+        RoomSample.Register(host);
     }
 }

@@ -26,6 +26,7 @@ public static partial class Services
         public GameClient.StrengthService? Strength;
         public CatService? Cat;
         public TaskService? Task;
+        public HouseService? House;
     }
 
     private static Registry State => EngineHost.RequireCurrent(nameof(Services)).Instances.GetOrAdd<Registry>();
@@ -41,6 +42,9 @@ public static partial class Services
 
     /// <summary>Slot 7: energy.</summary>
     public static GameClient.StrengthService Strength => Slot(s => s.Strength, nameof(Strength));
+
+    /// <summary>Slot 9: the house, its rooms and decorations, and the room shown.</summary>
+    public static HouseService House => Slot(s => s.House, nameof(House));
 
     /// <summary>The cats' buffs (slot 10, completed with the cats).</summary>
     public static CatService Cat => State.Cat ??= new CatService();
@@ -93,6 +97,7 @@ public static partial class Services
         AddService(ref state.Today);
         AddService(ref state.Common);
         AddService(ref state.Strength);
+        AddService(ref state.House);
         state.SaveLoop = Timer.LoopTask(SaveServices, SaveInterval);
         return state;
     }

@@ -37,6 +37,39 @@ public class TransformTests
         Assert.Contains(keepLocal, t.Host.Scenes.ActiveScene.GetRootGameObjects());
     }
 
+    // The inverse is kept between queries: each change below must drop it, on the object or up its chain.
+    [Theory]
+    [InlineData("own position")]
+    [InlineData("own rotation")]
+    [InlineData("parent scale")]
+    [InlineData("grandparent position")]
+    [InlineData("reparent keeping local pose")]
+    public void World_to_local_follows_a_change_made_after_an_earlier_query(string change)
+    {
+        using var t = new TestHost();
+        var top = t.Make("top");
+        var parent = t.Make("parent", top.Transform);
+        var other = t.Make("other");
+        other.Transform.LocalPosition = new Vector3(-3, 4, 0);
+        var go = t.Make("go", parent.Transform);
+        go.Transform.LocalPosition = new Vector3(1, 2, 0);
+        var probe = new Vector3(5, -1, 0);
+        Near(probe - new Vector3(1, 2, 0), go.Transform.InverseTransformPoint(probe));
+
+        switch (change)
+        {
+            case "own position": go.Transform.LocalPosition = new Vector3(7, 0, 0); break;
+            case "own rotation": go.Transform.LocalEulerAngles = new Vector3(0, 0, 90); break;
+            case "parent scale": parent.Transform.LocalScale = new Vector3(2, 3, 1); break;
+            case "grandparent position": top.Transform.LocalPosition = new Vector3(0, -6, 0); break;
+            case "reparent keeping local pose": go.Transform.SetParent(other.Transform, worldPositionStays: false); break;
+        }
+
+        Assert.True(Matrix4x4.Invert(go.Transform.LocalToWorldMatrix, out var expected));
+        Near(Vector3.Transform(probe, expected), go.Transform.InverseTransformPoint(probe));
+        Near(probe, go.Transform.TransformPoint(go.Transform.InverseTransformPoint(probe)));
+    }
+
     [Fact]
     public void Parenting_under_a_descendant_is_refused()
     {

@@ -215,4 +215,33 @@ public class DrawListTests
         cam.ViewportRect = new Rect(0.5f, 0, 0.5f, 1);
         Assert.Equal(new Vector3(750, 250, 10), cam.WorldToScreenPoint(new Vector3(10, 0, 0)));
     }
+    [Fact]
+    public void Enabled_canvas_groups_on_or_above_a_world_renderer_multiply_into_its_alpha()
+    {
+        using var t = new TestHost();
+        t.Make("cam").AddComponent<Camera>().Transform.Position = new Vector3(0, 0, -10);
+        var room = t.Make("room");
+        var part = Sprite(t, "part");
+        part.Transform.SetParent(room.Transform);
+        part.Color = new Color(1, 1, 1, 0.8f);
+        var plain = Sprite(t, "plain");
+        room.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var own = part.GameObject.AddComponent<CanvasGroup>();
+        own.Alpha = 0.5f;
+        var off = t.Make("off").AddComponent<CanvasGroup>();
+        off.Alpha = 0f; off.Enabled = false;
+        plain.Transform.SetParent(off.Transform);
+
+        float AlphaOf(string name)
+        {
+            var list = RenderSystem.Of(t.Host).Build();
+            var c = list.Commands.Single(c => ((Component)c.Source).GameObject.Name == name);
+            return list.Vertices[list.Indices[c.FirstIndex]].Color.A;
+        }
+        Assert.Equal(0.2f, AlphaOf("part"), 4);
+        Assert.Equal(1f, AlphaOf("plain"), 4); // a disabled group does nothing
+        own.Alpha = 0f;
+        Assert.DoesNotContain(RenderSystem.Of(t.Host).Build().Commands, c => ((Component)c.Source).GameObject.Name == "part");
+        Assert.Equal(0.8f, part.Color.A); // the renderer's own colour is left alone
+    }
 }

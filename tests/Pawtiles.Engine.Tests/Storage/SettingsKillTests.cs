@@ -16,13 +16,14 @@ public class SettingsKillTests(ITestOutputHelper output)
         var random = new Random(19);
         var paths = Enumerable.Range(0, Folders).Select(i => Path.Combine(dir.Path, i.ToString(CultureInfo.InvariantCulture), "settings.json")).ToArray();
         var killedAt = new long?[Folders];
+        var lastSaves = new string[Folders][];
         double worstAge = 0;
         int kills = 0, interruptedSaves = 0;
 
         for (int round = 0; round <= Rounds; round++)
         {
             bool last = round == Rounds;
-            var children = paths.Select(p => Child.Start(p, last ? "check" : "run")).ToArray();
+            var children = paths.Select((p, i) => Child.Start(p, last ? "check" : i % 2 == 1 ? "hold" : "run")).ToArray();
             try
             {
                 for (int i = 0; i < Folders; i++)
@@ -36,9 +37,11 @@ public class SettingsKillTests(ITestOutputHelper output)
                     Assert.True(loaded[1] != "none", $"folder {i}, round {round}: nothing loaded\n{children[i].Output}");
                     Assert.Equal("intact", loaded[2]);
                     if (loaded[3] == "leftover") interruptedSaves++;
-                    var age = Stopwatch.GetElapsedTime(long.Parse(loaded[1], CultureInfo.InvariantCulture), kill).TotalSeconds;
-                    Assert.InRange(age, 0, 2.0); // the interval, a frame and the save itself stay within two seconds
-                    worstAge = Math.Max(worstAge, age);
+                    // What comes back is the last save the child began, or the one before when the kill fell inside it.
+                    Assert.Contains(loaded[1], lastSaves[i]);
+                    // Wall-clock age depends on how busy the machine is, so it is only reported; the interval itself is
+                    // checked on the child's own clock (see Saves).
+                    worstAge = Math.Max(worstAge, Stopwatch.GetElapsedTime(long.Parse(loaded[1], CultureInfo.InvariantCulture), kill).TotalSeconds);
                 }
                 if (last) break;
 
@@ -55,6 +58,7 @@ public class SettingsKillTests(ITestOutputHelper output)
                 for (int i = 0; i < Folders; i++)
                 {
                     killedAt[i] = children[i].WaitForKill(StartLimit);
+                    lastSaves[i] = Saves(children[i], $"folder {i}, round {round}");
                     kills++;
                 }
             }
@@ -72,6 +76,24 @@ public class SettingsKillTests(ITestOutputHelper output)
             Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(p)!, "*.damaged*"));
         }
         output.WriteLine($"{kills} kills, {interruptedSaves} inside a save; the oldest value found after a restart was {worstAge:F3} s old");
+    }
+
+    /// <summary>
+    /// The stamps of the last two saves a killed child began. On its own clock, every save but the first came in
+    /// the first frame that ended one interval or more after the save before: no sooner, and no later than one frame.
+    /// </summary>
+    private static string[] Saves(Child child, string where)
+    {
+        var saves = child.Lines.Where(l => l.StartsWith("saving ", StringComparison.Ordinal)).Select(l => l.Split(' ')).Where(s => s.Length == 4).ToArray(); // a kill can cut the last line short
+        Assert.True(saves.Length > 0, $"{where}: the child never saved\n{child.Output}");
+        double interval = PlainSettings.DefaultSaveInterval.TotalSeconds;
+        for (int k = 1; k < saves.Length; k++)
+        {
+            double time = double.Parse(saves[k][2], CultureInfo.InvariantCulture), dt = double.Parse(saves[k][3], CultureInfo.InvariantCulture);
+            double gap = time - double.Parse(saves[k - 1][2], CultureInfo.InvariantCulture);
+            Assert.True(gap >= interval - 1e-6 && gap <= interval + dt + 1e-4, $"{where}: save {k} came {gap:F4} s after the one before, in a frame of {dt:F4} s");
+        }
+        return saves.TakeLast(2).Select(s => s[1]).ToArray();
     }
 
     private sealed class Child : IDisposable
@@ -111,6 +133,7 @@ public class SettingsKillTests(ITestOutputHelper output)
             : Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
 
         public string Output { get { lock (_lines) return string.Join("\n", _lines); } }
+        public string[] Lines { get { lock (_lines) return _lines.ToArray(); } }
 
         /// <summary>The <paramref name="occurrence"/>th output line starting with <paramref name="prefix"/>; fails with the output so far when none comes in time.</summary>
         public string WaitFor(string prefix, TimeSpan limit, int occurrence = 1)
@@ -155,6 +178,7 @@ public class SettingsKillTests(ITestOutputHelper output)
         public long WaitForKill(TimeSpan limit)
         {
             Assert.True(_process.WaitForExit(limit), $"the child was not killed in time:\n{Output}");
+            _process.WaitForExit(); // and its last output lines are read
             lock (_lines) return _killedAt ?? throw new Xunit.Sdk.XunitException($"the child ended by itself:\n{Output}");
         }
 

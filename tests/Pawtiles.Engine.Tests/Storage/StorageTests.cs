@@ -86,16 +86,17 @@ public class StorageTests
         var path = Path.Combine(dir.Path, "settings.json");
         var s = new PlainSettings(path);
         s.SetString("level", "12");
-        s.Flush();
+        Assert.True(s.Flush());
 
         s.SetString("level", "13");
         AtomicFile.BeforeRename = p => { if (p == path) throw new IOException("simulated crash"); };
-        try { s.Flush(); }
+        try { Assert.False(s.Flush()); } // the failure is reported, not taken for a save
         finally { AtomicFile.BeforeRename = null; }
 
-        Assert.True(s.IsDirty); // the change is not reported as saved
+        Assert.True(s.IsDirty);
         Assert.Equal("12", new PlainSettings(path).GetString("level"));
-        s.Flush();
+        Assert.True(s.Flush());
+        Assert.True(s.Flush()); // nothing left to write
         Assert.Equal("13", new PlainSettings(path).GetString("level"));
     }
 

@@ -242,6 +242,32 @@ public class TweenTests
     }
 
     [Fact]
+    public void Kills_and_queries_by_target_follow_a_new_target_and_the_clearing_of_ended_tweens()
+    {
+        using var h = new TestHost();
+        var a = h.Make("a").Transform;
+        var b = h.Make("b").Transform;
+        var moved = a.LocalMoveXTo(1f, 1f).SetTarget(b);
+        Assert.False(Tweens.IsTweening(a));
+        Assert.True(Tweens.IsTweening(b));
+        var counted = Tweens.Float(0f, 1f, 1f, _ => { }, h.Host).SetTarget("counter");
+        Assert.True(Tweens.IsTweening("counter"));
+        Assert.Equal(1, Tweens.Kill("counter"));
+        Assert.True(counted.IsKilled);
+
+        var quick = a.ScaleTo(2f, Dt);
+        h.Frames(2, Dt); // ends, and the ended tween is cleared from the runner
+        Assert.True(quick.IsComplete);
+        Assert.False(Tweens.IsTweening(a));
+        Assert.Equal(0, a.KillTweens());
+        var again = a.ScaleTo(3f, 1f);
+        Assert.True(Tweens.IsTweening(a));
+        Assert.Equal(1, b.KillTweens());
+        Assert.Equal(1, a.KillTweens());
+        Assert.True(moved.IsKilled && again.IsKilled);
+    }
+
+    [Fact]
     public void A_destroyed_target_kills_the_tween_without_completion()
     {
         using var h = new TestHost();

@@ -118,7 +118,8 @@ public class WebRequestTests : IDisposable
     {
         var broken = Run(WebRequest.Get(_server.Url("/broken")));
         Assert.False(string.IsNullOrEmpty(broken.Error));
-        var refused = Run(WebRequest.Get($"http://127.0.0.1:{LoopbackServer.FreePort()}/"));
+        using var closed = new RefusedPort();
+        var refused = Run(WebRequest.Get($"http://127.0.0.1:{closed.Port}/"));
         Assert.False(string.IsNullOrEmpty(refused.Error));
         var scheme = Run(WebRequest.Get("ftp://127.0.0.1/x"));
         Assert.Equal("Unsupported protocol 'ftp'", scheme.Error);

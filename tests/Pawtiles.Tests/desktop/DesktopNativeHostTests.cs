@@ -14,7 +14,7 @@ public sealed class DesktopNativeHostTests : IDisposable
     public void Dispose() => _d.Dispose();
 
     private static readonly string[] NotAvailable =
-        { "openUserCenter", "review", "moreGame", "home", "share", "vibrator", "scanPhoto", "initLeaderboard", "showLeaderboard", "reportLeaderboard" };
+        { "openUserCenter", "review", "moreGame", "home", "share", "vibrator", "initLeaderboard", "showLeaderboard", "reportLeaderboard" };
 
     // Every function with its arguments and what the host must do: a result, a proxy message, a file line, a view, a record or a log.
     public static TheoryData<string, object?[], string> Table => new()
@@ -48,6 +48,7 @@ public sealed class DesktopNativeHostTests : IDisposable
         { "logout", new object?[0], "evt User.Logout: {}" },
         { "connectSNS", new object?[] { "x", 5 }, """cb 5: {"Status":false}""" },
         { "cameraScan", new object?[] { 6 }, """cb 6: {"Status":false}""" },
+        { "scanPhoto", new object?[] { "p" }, "refused" },
         { "openWebView", new object?[] { "https://example.org/help" }, "opens https://example.org/help" },
         { "quit", new object?[0], "the quit prompt" },
         { "openUserCenter", new object?[0], "not available" },
@@ -56,7 +57,6 @@ public sealed class DesktopNativeHostTests : IDisposable
         { "home", new object?[0], "not available" },
         { "share", new object?[] { "t", "i", "u" }, "not available" },
         { "vibrator", new object?[] { 1, 2 }, "not available" },
-        { "scanPhoto", new object?[] { "p" }, "not available" },
         { "initLeaderboard", new object?[0], "not available" },
         { "showLeaderboard", new object?[] { "id" }, "not available" },
         { "reportLeaderboard", new object?[] { "id", "9" }, "not available" },
@@ -76,6 +76,11 @@ public sealed class DesktopNativeHostTests : IDisposable
     public void Each_function_answers_as_the_game_expects(string name, object?[] args, string expected)
     {
         int logged = _d.F.Log.Entries.Count;
+        if (expected == "refused")
+        {
+            Assert.Throws<InvalidOperationException>(() => _d.Call(name, args));
+            return;
+        }
         var result = _d.Call(name, args);
         var views = _d.Native.Views;
         switch (expected)
@@ -346,5 +351,19 @@ public sealed class DesktopClientTests : IDisposable
         _d.H.Frames(2);
         Assert.Null(_d.Native.Views.Top);
         Assert.Equal(0, _d.F.Platform.QuitCount);
+    }
+
+    [Fact]
+    public void A_photo_scan_is_logged_inside_the_data_folder_and_refused_anywhere_else()
+    {
+        var shots = Path.Combine(_d.Native.DataFolder, "Pictures", "Screenshots");
+        Directory.CreateDirectory(shots);
+        var inside = Path.Combine(shots, "cat_home_1.png");
+        File.WriteAllBytes(inside, new byte[] { 1 });
+        Assert.Null(_d.Call("scanPhoto", inside));
+        Assert.True(_d.F.Log.Contains(LogLevel.Info, "no gallery"));
+        var outside = Path.Combine(Path.GetTempPath(), "cat_home_2.png");
+        foreach (var path in new[] { outside, Path.Combine(shots, "..", "..", "..", "elsewhere.png"), Path.Combine(shots, "missing.png"), "" })
+            Assert.Throws<InvalidOperationException>(() => _d.Call("scanPhoto", path));
     }
 }

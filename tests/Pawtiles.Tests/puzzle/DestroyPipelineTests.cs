@@ -342,14 +342,26 @@ o o . ."), _f.H.Dump());
 
     private static float Turn(GameObject g) => MathF.Round(g.Transform.EulerAngles.Z);
 
+    // The way the long side of a stripe's sweep runs on screen: | down a column, - along a row, / and \ the diagonals.
+    private static string Way(GameObject stripe)
+    {
+        var sweep = stripe.GetComponentsInChildren<SpriteRenderer>(true).First(r => r.Sprite is not null && r.Sprite.Rect.Width != r.Sprite.Rect.Height);
+        var rect = sweep.Sprite!.Rect;
+        var d = sweep.Transform.TransformVector(rect.Width > rect.Height ? Vector3.UnitX : Vector3.UnitY);
+        float ax = MathF.Abs(d.X), ay = MathF.Abs(d.Y);
+        if (ax < 0.2f * ay) return "|";
+        if (ay < 0.2f * ax) return "-";
+        return d.X * d.Y > 0 ? "/" : "\\";
+    }
+
     [Theory]
-    [InlineData("b|", BreakerEffect.Normal, "StripeAnim1:0")]
-    [InlineData("g-", BreakerEffect.Normal, "StripeAnim2:270")]
-    [InlineData("b-", BreakerEffect.Cross, "StripeAnim1:0 StripeAnim1:270")]
-    [InlineData("ox", BreakerEffect.Normal, "StripeAnim3:315 StripeAnim3:45")]
-    [InlineData("p|", BreakerEffect.BigColumnBreaker, "BigStripeAnim4:0")]
-    [InlineData("r|", BreakerEffect.BigRowBreaker, "BigStripeAnim5:270")]
-    public void Line_blasts_show_their_stripes_in_front_of_the_board_for_a_second(string special, BreakerEffect effect, string stripes)
+    [InlineData("b|", BreakerEffect.Normal, "StripeAnim1:0", "|")]
+    [InlineData("g-", BreakerEffect.Normal, "StripeAnim2:270", "-")]
+    [InlineData("b-", BreakerEffect.Cross, "StripeAnim1:0 StripeAnim1:270", "- |")]
+    [InlineData("ox", BreakerEffect.Normal, "StripeAnim3:315 StripeAnim3:45", "/ \\")]
+    [InlineData("p|", BreakerEffect.BigColumnBreaker, "BigStripeAnim4:0", "|")]
+    [InlineData("r|", BreakerEffect.BigRowBreaker, "BigStripeAnim5:270", "-")]
+    public void Line_blasts_show_their_stripes_in_front_of_the_board_for_a_second(string special, BreakerEffect effect, string stripes, string ways)
     {
         _f.Grid($"y y y\ny {special} y\ny y y");
         var piece = N(1, 1).item!;
@@ -360,6 +372,7 @@ o o . ."), _f.H.Dump());
         var shown = Stripes();
         Assert.Equal(stripes, string.Join(" ", shown.Select(g => $"{g.Name.Replace("(Clone)", "")}:{Turn(g)}").OrderBy(x => x)));
         Assert.All(shown, g => Assert.Equal(new System.Numerics.Vector3(at.X, at.Y, -12f), g.Transform.Position));
+        Assert.Equal(ways, string.Join(" ", shown.Select(Way).OrderBy(x => x, StringComparer.Ordinal)));
         _f.H.Frames(61);
         Assert.Empty(Stripes());
     }

@@ -210,7 +210,8 @@ public sealed class BootFlowTests
         using var service = new UpdateService();
         if (reply is not null) service.Answer = _ => reply;
         // null: the address answers nothing at all (a closed port)
-        string address = reply is null ? $"http://127.0.0.1:{LoopbackServer.FreePort()}" : service.BaseUrl;
+        using var closed = new RefusedPort();
+        string address = reply is null ? $"http://127.0.0.1:{closed.Port}" : service.BaseUrl;
         using var f = new BootFixture(gameService: address);
         f.Boot();
         f.Host.Until("the failure", () => f.Errors("热更新出错: ") == 1);

@@ -46,7 +46,8 @@ public sealed class StatEvent
             if (HostSlot.Find<Warned>() is { Done: false } w)
             {
                 w.Done = true;
-                Log.Warning($"The statistics event \"{_id}\" was not sent: there is no client");
+                // Not a fault: services load before the client at start-up and in tests.
+                Log.Info($"The statistics event \"{_id}\" was not sent: there is no client");
             }
             return;
         }

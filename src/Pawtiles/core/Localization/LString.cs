@@ -58,6 +58,24 @@ public static partial class LString
     public const string Video_Not_Complete = "Video_Not_Complete";
     public const string Mail_Desc_Default = "Mail_Desc_Default";
     public const string House_Not_Unlock = "House_Not_Unlock";
+
+    // the house, its decoration windows and photo mode
+    public const string DecorateDialog_Title_Text = "DecorateDialog_Title_Text";
+    public const string DecorateDialog_NoContent_Text = "DecorateDialog_NoContent_Text";
+    public const string DecorateItem_Use_Text = "DecorateItem_Use_Text";
+    public const string DecorateItem_Clear_Text = "DecorateItem_Clear_Text";
+    public const string DecorateItem_Own_Text = "DecorateItem_Own_Text";
+    public const string DecoratePlot_Title_Text = "DecoratePlot_Title_Text";
+    public const string DecoratePlot_Ok_Text = "DecoratePlot_Ok_Text";
+    public const string DecorateComplete_Title_Text = "DecorateComplete_Title_Text";
+    public const string DecorateReward_Title_Text = "DecorateReward_Title_Text";
+    public const string DecorateReward_Energy_Text = "DecorateReward_Energy_Text";
+    public const string SceneDialog_Title_Text = "SceneDialog_Title_Text";
+    public const string SceneDialog_Complete_Text = "SceneDialog_Complete_Text";
+    public const string PhotoDialog_Tip_Text = "PhotoDialog_Tip_Text";
+    public const string DragTip_Text = "DragTip_Text";
+    public const string UI_ROOMITEM_ONCLICK = "UI_ROOMITEM_ONCLICK";
+    public const string UI_PHOTODIALOG_SAVEPHOTO = "UI_PHOTODIALOG_SAVEPHOTO";
     public const string Spin_No_Count = "Spin_No_Count";
     public const string MainTask_AllComplete = "MainTask_AllComplete";
     public const string OnlineBox_Title = "OnlineBox_Title";

@@ -13,5 +13,5 @@ public sealed class EnginePlainPrefs : IPlainPrefs
 
     public void SetString(string key, string value) => _settings.SetString(key, value);
 
-    public void Flush() => _settings.Flush();
+    public bool Flush() => _settings.Flush();
 }

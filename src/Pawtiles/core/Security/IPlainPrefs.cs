@@ -12,6 +12,6 @@ public interface IPlainPrefs
     /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>, replacing any earlier value.</summary>
     void SetString(string key, string value);
 
-    /// <summary>Writes what is kept in memory to disk now; a store without its own file has nothing to do.</summary>
-    void Flush() { }
+    /// <summary>Writes what is kept in memory to disk now. True when everything is written; a store without a file of its own has nothing to write.</summary>
+    bool Flush() => true;
 }

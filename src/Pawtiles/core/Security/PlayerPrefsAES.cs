@@ -51,8 +51,8 @@ public static class PlayerPrefsAES
         return Encoding.UTF8.GetString(AESUtil.DecryptZeroPadded(raw, cipherKey, iv));
     }
 
-    /// <summary>Writes the store to disk now, for records that must not wait for the end of the frame.</summary>
-    public static void Flush() => Store.Flush();
+    /// <summary>Writes the store underneath now, for records that must not wait for the end of the frame; false when the write failed.</summary>
+    public static bool Flush() => Store.Flush();
 
     public static void SetInt(string key, int value) => SetString(key, NumberText.Format(value));
     public static int GetInt(string key, int opt) => GetString(key) is { } s && NumberText.TryParse(s, out int v) ? v : opt;

@@ -104,7 +104,11 @@ public static class PuzzleTemplates
         }
         if (path.StartsWith("StripeAnim/", StringComparison.Ordinal))
         {
-            Picture(go, pictures, 0, EffectLayer, 0);
+            // The sweep pictures are drawn lying down; unturned, the stripe runs down a column (the row blast turns it).
+            var sweep = new GameObject("Sweep", host);
+            sweep.Transform.SetParent(go.Transform, false);
+            sweep.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            Picture(sweep, pictures, 0, EffectLayer, 0);
             if (pictures.Count > 1)
             {
                 var piece = new GameObject("Piece", host);

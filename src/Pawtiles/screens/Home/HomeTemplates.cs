@@ -32,7 +32,7 @@ public static class HomeTemplates
     };
 
     /// <summary>The edge buttons whose windows exist; the others stay hidden until their screens are built.</summary>
-    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn", "RemoveAdsBtn" };
+    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn", "RemoveAdsBtn", "DecorateBtn", "SceneBtn", "PhotoBtn" };
 
     public const string LevelLabelKey = "MainBoard_Bottom_Level_LevelBtn_Label";
     public static readonly string[] TipKeys = { "MovePointTip_Tips_Tip1_Label", "MovePointTip_Tips_Tip2_Label", "MovePointTip_Tips_Tip3_Label" };
@@ -78,7 +78,14 @@ public static class HomeTemplates
             if (name == "RemoveAdsBtn") btn = (RectTransform)RemoveAdsBtn.Build(parent, pos, board.OnRemoveAdsClick).Transform;
             else
             {
-                Action click = name == "SettingBtn" ? board.OnSettingClick : static () => { };
+                Action click = name switch
+                {
+                    "SettingBtn" => board.OnSettingClick,
+                    "DecorateBtn" => board.OnDecorateClick,
+                    "SceneBtn" => board.OnSceneClick,
+                    "PhotoBtn" => board.OnPhotoClick,
+                    _ => static () => { },
+                };
                 btn = EdgeButton(host, parent, name, "Art/Home/Icons/" + icon, key, pos, click);
             }
             btn.GameObject.SetActive(LiveButtons.Contains(name));

@@ -33,7 +33,7 @@ public partial class ModMenu : UIMod<ModMenu>
 public class ModTip : UIMod<ModTip> { }
 
 /// <summary>The story stack: dialogue, narration, the story click block and the guide hints; holds the guide's screen dimmer.</summary>
-public class ModPlot : UIMod<ModPlot>
+public partial class ModPlot : UIMod<ModPlot>
 {
     /// <summary>The full-screen dimmer with a hole that guide windows show, move and hide.</summary>
     public IHoleDimmer? darkHole;

@@ -96,7 +96,8 @@ public sealed class ClientConfigTests : IDisposable
         var c = ClientConfig.Load();
         Assert.Equal(("1.0.0", 1, false, false, false), (c.Version, c.VersionCode, c.TVMode, c.Log, c.ShowFPS));
 
-        VemGameCenter.Config.Add("NoAd", 5);
+        Directory.CreateDirectory(Path.Combine(_f.Data, "vemgame"));
+        File.WriteAllText(Path.Combine(_f.Data, VemGameCenter.PATH_CONFIG), """{"NoAd":5}""");
         VemGameCenter.Init(new AnalytcsModule.VemGameConfig());
         Assert.Equal(5, c["NoAd"].AsInt());
     }

@@ -78,7 +78,7 @@ public sealed class ClientLifecycleTests : IDisposable
 
         _f.H.Frame();
         Assert.True(ClientObject.IsInited);
-        Assert.Equal(new[] { "ins", "setCallback", "init", "getDeviceID", "cleanNotification", "initAds" }, _f.Native.Names); // adverts call back before "initAds"
+        Assert.Equal(new[] { "ins", "setCallback", "init", "getDeviceID", "cleanNotification", "getPkgType", "initAds" }, _f.Native.Names); // adverts call back before "initAds"; the product list asks for the package type
         Assert.Equal(new[] { typeof(NativeModule), typeof(EventModule), typeof(AdsModule), typeof(AnalytcsModule), typeof(LoginModule),
             typeof(IAPModule), typeof(NotificationModule), typeof(WordFilterModule) }, c.Modules.Select(m => m.GetType()));
         Assert.Equal("scripted", c.Config.TypeName);

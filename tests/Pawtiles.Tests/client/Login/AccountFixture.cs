@@ -60,15 +60,21 @@ internal sealed class AccountFixture : IDisposable
         Sample();
     }
 
-    /// <summary>Runs frames until <paramref name="cond"/> holds, with wall-clock waits for the loopback peers (fails after 5 s).</summary>
-    public void Until(string what, Func<bool> cond, float dt = TestHost.Dt)
+    /// <summary>
+    /// Runs frames until <paramref name="cond"/> holds, with wall-clock waits for the loopback peers (fails after
+    /// 30 s). Game time keeps behind the wall clock (<see cref="WallPace"/>) so that the requests' time-outs cannot
+    /// pass while a peer on a busy machine is still answering; <paramref name="fast"/> runs whole steps of
+    /// <paramref name="dt"/> instead, for a test that waits for a time-out.
+    /// </summary>
+    public void Until(string what, Func<bool> cond, float dt = TestHost.Dt, bool fast = false)
     {
+        var pace = new WallPace();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!cond())
         {
-            if (clock.Elapsed.TotalSeconds > 5) Assert.Fail("timed out waiting for: " + what);
+            if (clock.Elapsed.TotalSeconds > 30) Assert.Fail("timed out waiting for: " + what);
             Sample();
-            H.Frame(dt);
+            H.Frame(fast ? dt : pace.Next(dt));
             Thread.Sleep(1);
         }
         Sample();

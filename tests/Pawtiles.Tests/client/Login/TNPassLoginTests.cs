@@ -120,7 +120,7 @@ public class TNPassLoginTests
         int answers = 0;
         JObject? result = null;
         TNPassLogin.QuickLogin(r => { answers++; result = r; });
-        f.Until(what, () => answers > 0, dt: reply.Hang ? 0.5f : TestHost.Dt);
+        f.Until(what, () => answers > 0, dt: reply.Hang ? 0.5f : TestHost.Dt, fast: reply.Hang);
         f.Frames(3);
         Assert.Equal(1, answers);
         if (ok)

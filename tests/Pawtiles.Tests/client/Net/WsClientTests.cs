@@ -100,7 +100,8 @@ public class WsClientTests
         f.Open();
         RPCResp? late = null;
         f.Ws.Req("Game.Slow", null, r => late = r);
-        f.Until("sent", () => f.Peer.ReceivedOf("Req").Any());
+        // The request goes out without a frame; waiting without frames keeps its clock where it started.
+        Assert.True(FakeRpcPeer.Within(30, () => f.Peer.ReceivedOf("Req").Any()), "the request never reached the peer");
         f.Advance(29f);
         Assert.Null(late);
         f.Advance(1.25f);
@@ -110,8 +111,10 @@ public class WsClientTests
         // Nothing has been received yet: a silent server is never dropped for silence.
         f.Advance(60f, 1f);
         Assert.True(f.Ws.IsConnected);
+        bool hello = false;
+        f.Ws.Router.Register("Game.Hello", _ => hello = true);
         f.Peer.Push("Game.Hello", null);
-        f.Settle();
+        f.Until("the first message", () => hello, dt: 0.001f);
         f.Advance(29f, 1f);
         Assert.True(f.Ws.IsConnected);
         f.Advance(2f, 1f);
@@ -177,8 +180,9 @@ public class WsClientTests
     [Fact]
     public void Failed_connections_retry_every_second_for_30_tries_then_every_30_seconds()
     {
+        using var closed = new RefusedPort();
         using var f = new WsFixture(withPeer: false);
-        f.Ws.URL = $"ws://127.0.0.1:{LoopbackServer.FreePort()}/ws";
+        f.Ws.URL = $"ws://127.0.0.1:{closed.Port}/ws";
         f.Ws.AutoReconnect = true;
         f.Ws.WriteLog = true;
         f.Ws.Connect();
@@ -353,12 +357,12 @@ public class WsClientTests
         using var f = new WsFixture(new FakeRpcPeer(maxMessages: 3));
         f.Ws.AutoPing = true;
         f.Open();
-        f.Until("the budget is spent", () => f.Peer!.Server.Stopped, dt: 0.5f);
+        f.Until("the budget is spent", () => f.Peer!.Server.Stopped, dt: 0.5f, fast: true);
         f.Until("the client saw the close", () => f.Closed == 1);
         Assert.Equal(3, f.Peer!.Server.Messages);
         Assert.True(f.Ws.Ping >= 0);
 
         using var timed = new FakeRpcPeer(maxSeconds: 0.3);
-        Assert.True(FakeRpcPeer.Within(3, () => timed.Server.Stopped));
+        Assert.True(FakeRpcPeer.Within(30, () => timed.Server.Stopped));
     }
 }

@@ -23,14 +23,20 @@ internal sealed class WsFixture : IDisposable
     public CaptureLogSink Log => H.Log;
     public int Closed { get; private set; }
 
-    /// <summary>Runs frames of <paramref name="dt"/> game seconds until <paramref name="cond"/> holds (fails after 5 s of wall clock).</summary>
-    public void Until(string what, Func<bool> cond, float dt = 1f / 60f, double wall = 5)
+    /// <summary>
+    /// Runs frames of up to <paramref name="dt"/> game seconds until <paramref name="cond"/> holds (fails after
+    /// <paramref name="wall"/> seconds of wall clock). Game time keeps behind the wall clock (<see cref="WallPace"/>),
+    /// so the 30 s request and silence time-outs cannot pass while the peer is still answering; <paramref name="fast"/>
+    /// runs whole steps of <paramref name="dt"/>.
+    /// </summary>
+    public void Until(string what, Func<bool> cond, float dt = 1f / 60f, double wall = 30, bool fast = false)
     {
+        var pace = new WallPace();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!cond())
         {
             if (clock.Elapsed.TotalSeconds > wall) Assert.Fail("timed out waiting for: " + what);
-            H.Frame(dt);
+            H.Frame(fast ? dt : pace.Next(dt));
             Thread.Sleep(1);
         }
     }

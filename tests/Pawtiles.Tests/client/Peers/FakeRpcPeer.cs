@@ -18,7 +18,7 @@ public sealed class FakeRpcPeer : IDisposable
     private readonly string? _key, _iv;
     private volatile LoopbackSocket? _current;
 
-    public FakeRpcPeer(string? key = null, string? iv = null, int maxMessages = 500, double maxSeconds = 20)
+    public FakeRpcPeer(string? key = null, string? iv = null, int maxMessages = 500, double maxSeconds = 120)
     {
         (_key, _iv) = (key, iv);
         _server = new LoopbackSocketServer(Session, maxMessages, maxSeconds);

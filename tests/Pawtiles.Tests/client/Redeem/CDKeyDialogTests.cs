@@ -30,6 +30,8 @@ internal sealed class RedeemPeer : IDisposable
         using var inflate = new DeflateStream(ctx.Request.InputStream, CompressionMode.Decompress);
         using var reader = new StreamReader(inflate, Encoding.UTF8);
         var body = JObject.Parse(await reader.ReadToEndAsync())!;
+        // The client's own start-up calls (uploads, pay results, the product list) get an empty result.
+        if (ctx.Request.Url!.AbsolutePath != "/api/client/useredeemcode") { await LoopbackServer.Reply(ctx, """{"P":{}}"""u8.ToArray()); return; }
         _requests.Enqueue((ctx.Request.Url!.AbsolutePath, body));
         if (Gate is { } gate) await gate.Task;
         var answer = Answer(body["P"].AsObject());

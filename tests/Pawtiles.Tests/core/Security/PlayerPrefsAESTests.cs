@@ -182,4 +182,25 @@ public sealed class PlayerPrefsAESTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => PlayerPrefsAES.GetString("x", "d"));
         Assert.Throws<InvalidOperationException>(() => PlayerPrefsAES.SetString("x", "z"));
     }
+
+    [Fact]
+    public void Flush_writes_the_store_underneath_now_and_reports_a_failed_write()
+    {
+        using var dir = new TempFolder();
+        var blocker = Path.Combine(dir.Path, "blocked");
+        var settings = new PlainSettings(Path.Combine(blocker, "settings.json"));
+        PlayerPrefsAES.Store = new EnginePlainPrefs(settings);
+        File.WriteAllText(blocker, "a file where the folder should be");
+
+        PlayerPrefsAES.SetInt("coins", 5);
+        Assert.False(PlayerPrefsAES.Flush());
+        Assert.True(settings.IsDirty); // nothing is lost: the change waits for the next write
+
+        File.Delete(blocker);
+        Assert.True(PlayerPrefsAES.Flush());
+        Assert.True(new PlainSettings(Path.Combine(blocker, "settings.json")).HasKey(PlayerPrefsAES.HashedKey("coins")));
+
+        PlayerPrefsAES.Store = _plain;
+        Assert.True(PlayerPrefsAES.Flush()); // a store in memory has nothing to write
+    }
 }

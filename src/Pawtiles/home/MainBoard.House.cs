@@ -1,0 +1,11 @@
+namespace UI;
+
+// The home screen's buttons of the house.
+public sealed partial class MainBoard
+{
+    public void OnDecorateClick() => DecorateDialog.Show(null);
+
+    public void OnSceneClick() => SceneDialog.Show();
+
+    public void OnPhotoClick() => PhotoDialog.Show();
+}
