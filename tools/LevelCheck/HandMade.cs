@@ -168,7 +168,7 @@ public static class HandMade
             . .+c . . . . . .+c .
             . . . . . . . . .
             . . . . . . . . .
-            """, P("1,1,1,1,0,0", 28, "5,3,1", "9,4", "collectible_collect_marker=0,1,2,3,4,5,6,7,8", "collectible_max_on_board=2")),
+            """, P("1,1,1,1,0,0", 12, "5,3,1", "9,4", "collectible_collect_marker=0,1,2,3,4,5,6,7,8", "collectible_max_on_board=2")),
         [141] = new("""
             . . . . . . . .
             . . . . . . . .
@@ -178,7 +178,7 @@ public static class HandMade
             . marshmallow . marshmallow marshmallow . marshmallow .
             . . . . . . . .
             . . . . . . . .
-            """, P("1,1,1,1,1,0", 26, "3,8", "2,12,3")),
+            """, P("1,1,1,1,1,0", 9, "3,8", "2,12,3")),
         [142] = new("""
             . . . . . . . . .
             . . . . . . . . .
@@ -188,7 +188,7 @@ public static class HandMade
             . . . . . . . . .
             . . . . . . . . .
             . . . . . . . . .
-            """, P("1,1,1,1,1,0", 28, "3,4", "2,14,1")),
+            """, P("1,1,1,1,1,0", 13, "3,4", "2,14,1")),
         [191] = new("""
             . . . . . . . .
             . . . . . . . .
@@ -198,7 +198,7 @@ public static class HandMade
             . . generic_rock_candy . . generic_rock_candy . .
             . . . . . . . .
             . . . . . . . .
-            """, P("1,1,1,1,1,0", 28, "13,4")),
+            """, P("1,1,1,1,1,0", 17, "13,4")),
         [192] = new("""
             . . . . . . . . .
             . . . . . . . . .
@@ -208,7 +208,7 @@ public static class HandMade
             . . . . . . . . .
             chocolate_1 chocolate_1 . . . . . chocolate_1 chocolate_1
             chocolate_1 chocolate_1 chocolate_1 . . . chocolate_1 chocolate_1 chocolate_1
-            """, P("1,1,1,0,1,1", 30, "13,2", "12,10")),
+            """, P("1,1,1,0,1,1", 15, "13,2", "12,10")),
         [301] = new("""
             . . . . . . . .
             . . . . . . . .
@@ -218,7 +218,7 @@ public static class HandMade
             . . . . . . . .
             . . . . . . . .
             . . . . . . . .
-            """, P("1,1,1,1,1,0", 26, "2,16,2", "2,16,4", "max_pest=2")),
+            """, P("1,1,1,1,1,0", 8, "2,16,2", "2,16,4", "max_pest=2")),
         [302] = new("""
             . . . . . . . . .
             . . . . . . . . .
@@ -228,7 +228,7 @@ public static class HandMade
             .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1
             .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1
             . . . . . . . . .
-            """, P("1,1,1,1,1,0", 30, "4,18", "max_pest=2")),
+            """, P("1,1,1,1,1,0", 25, "4,18", "max_pest=2")),
         [341] = new("""
             . . . . . . . .
             . . . . . . . .
@@ -238,7 +238,7 @@ public static class HandMade
             . pollution . . . . pollution .
             . . . pollution pollution . . .
             . . . . . . . .
-            """, P("1,1,1,1,1,0", 28, "15,4")),
+            """, P("1,1,1,1,1,0", 9, "15,4")),
         [342] = new("""
             . . . . . . . . .
             . . . . . . . . .
@@ -248,7 +248,7 @@ public static class HandMade
             . . . . pollution . . . .
             . . pollution . . . pollution . .
             . . . . . . . . .
-            """, P("1,1,1,1,1,0", 30, "15,3", "9,2")),
+            """, P("1,1,1,1,1,0", 11, "15,3", "9,2")),
         [371] = new("""
             . . . . . . . .
             . . . . . . . .
@@ -258,7 +258,7 @@ public static class HandMade
             . . . . . . . .
             . . . . . . . .
             . . . . . . . .
-            """, P("1,1,1,1,1,0", 26, "2,18,1", "2,18,5", "box_cookies=1,1,1,1,1,0")),
+            """, P("1,1,1,1,1,0", 13, "2,18,1", "2,18,5", "box_cookies=1,1,1,1,1,0")),
         [372] = new("""
             . . . . . . . . .
             . . . . . . . . .
@@ -268,7 +268,7 @@ public static class HandMade
             . marshmallow . . marshmallow . . marshmallow .
             . . . . . . . . .
             . . . . . . . . .
-            """, P("1,1,1,1,1,0", 30, "3,3", "2,16,3", "box_cookies=1,1,1,1,1,0")),
+            """, P("1,1,1,1,1,0", 11, "3,3", "2,16,3", "box_cookies=1,1,1,1,1,0")),
     };
 
     public static bool Has(int level) => Starters.Contains(level) || Grids.ContainsKey(level);
