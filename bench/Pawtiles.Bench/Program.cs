@@ -19,6 +19,8 @@ public static class Program
         ["pictures"] = PictureBench.Run,
         ["puzzle-load"] = PuzzleLoadBench.Run,
         ["puzzle-turn"] = PuzzleTurnBench.Run,
+        ["puzzle-hint"] = PuzzleHintBench.Run,
+        ["puzzle-bot"] = PuzzleBotBench.Run,
         ["saves"] = SavesBench.Run,
         ["client"] = ClientBench.Run,
         ["boot"] = BootBench.Run,

@@ -17,7 +17,9 @@ namespace Pawtiles.DevTests;
 /// with the mouse: drag a piece onto a neighbour to swap, press a special twice to set it off, refresh the board,
 /// or arm a booster and press a piece. Buttons (and the Left/Right keys) go to the previous and next level and
 /// restart this one; a press on a piece shows its cell, kind, colour, whether it moves and matches, its run and
-/// its fall source.
+/// its fall source. The level plays to its end: the target panel, the energy ball, the tutorial of the first
+/// levels ("Clear tutorials" forgets the finished ones), the skip button once a level is won, and the windows of
+/// the level end. The start-prop toggles (X breaker, rainbow, bomb, +5 moves) apply from the next (re)start.
 /// </summary>
 public static class PuzzleSample
 {
@@ -69,7 +71,8 @@ public static class PuzzleSample
         StackCanvas<UI.ModTip>(host, "ModTip", 2000);
 
         var canvas = Canvas(host);
-        canvas.GetComponent<Canvas>()!.SortingOrder = 500;
+        // Above the in-level display, below the windows the level opens over it.
+        canvas.GetComponent<Canvas>()!.SortingOrder = 30;
         var title = Ui<Label>("Title", canvas, new Vector2(1000, 100), new Vector2(0, 900));
         title.FontSize = 54; title.Alignment = TextAnchor.MiddleCenter; title.Color = Ink;
         var info = Ui<Label>("Info", canvas, new Vector2(1000, 200), new Vector2(0, -850));
@@ -81,12 +84,22 @@ public static class PuzzleSample
         driver.Info = info;
         driver.Level = OptionsOf(host).Level;
         driver.Menu = menu;
-        MakeButton("Prev", canvas, new Vector2(-340, 620), "< Prev").OnClick.AddListener(() => driver.Open(driver.Level - 1));
-        MakeButton("Restart", canvas, new Vector2(0, 620), "Restart").OnClick.AddListener(() => driver.Open(driver.Level));
-        MakeButton("Next", canvas, new Vector2(340, 620), "Next >").OnClick.AddListener(() => driver.Open(driver.Level + 1));
-        MakeButton("Hammer", canvas, new Vector2(-340, -560), "Hammer").OnClick.AddListener(() => driver.Arm(BoosterType.SingleBreaker));
-        MakeButton("RowBooster", canvas, new Vector2(0, -560), "Row").OnClick.AddListener(() => driver.Arm(BoosterType.RowBreaker));
-        MakeButton("ColumnBooster", canvas, new Vector2(340, -560), "Column").OnClick.AddListener(() => driver.Arm(BoosterType.ColumnBreaker));
+        var small = new Vector2(240, 90);
+        MakeButton("Prev", canvas, new Vector2(-390, 505), "< Prev", small).OnClick.AddListener(() => driver.Open(driver.Level - 1));
+        MakeButton("Restart", canvas, new Vector2(-130, 505), "Restart", small).OnClick.AddListener(() => driver.Open(driver.Level));
+        MakeButton("Next", canvas, new Vector2(130, 505), "Next >", small).OnClick.AddListener(() => driver.Open(driver.Level + 1));
+        MakeButton("ClearHelps", canvas, new Vector2(390, 505), "Clear tutorials", small).OnClick.AddListener(driver.ClearHelps);
+        (UI.ItemType Prop, string Text)[] props = { (UI.ItemType.ClearCross, "X"), (UI.ItemType.Rainbow, "Rainbow"), (UI.ItemType.Bomb, "Bomb"), (UI.ItemType.AddMoves, "+5") };
+        for (int i = 0; i < props.Length; i++)
+        {
+            var (prop, text) = props[i];
+            var b = MakeButton("Prop" + (int)prop, canvas, new Vector2(-390 + 260 * i, 410), text, new Vector2(240, 80));
+            var label = b.GetComponentInChildren<Label>()!;
+            b.OnClick.AddListener(() => label.Text = driver.ToggleProp(prop) ? "[" + text + "]" : text);
+        }
+        MakeButton("Hammer", canvas, new Vector2(-340, -560), "Hammer").OnClick.AddListener(() => driver.Arm(UI.ItemType.Hammer));
+        MakeButton("RowBooster", canvas, new Vector2(0, -560), "Row").OnClick.AddListener(() => driver.Arm(UI.ItemType.ClearHorizontal));
+        MakeButton("ColumnBooster", canvas, new Vector2(340, -560), "Column").OnClick.AddListener(() => driver.Arm(UI.ItemType.ClearVertical));
         driver.Open(driver.Level);
     }
 
@@ -100,13 +113,13 @@ public static class PuzzleSample
         return go.AddComponent<T>();
     }
 
-    private static Button MakeButton(string name, Transform parent, Vector2 pos, string text)
+    private static Button MakeButton(string name, Transform parent, Vector2 pos, string text, Vector2? size = null)
     {
-        var img = Ui<Image>(name, parent, new Vector2(300, 110), pos);
+        var img = Ui<Image>(name, parent, size ?? new Vector2(300, 110), pos);
         img.Sprite = UResources.Load<Sprite>("Art/UI/button_primary");
         if (img.Sprite is { HasBorder: true }) img.Type = ImageType.Sliced;
-        var label = Ui<Label>("Text", img.Transform, new Vector2(280, 100), Vector2.Zero);
-        label.Text = text; label.FontSize = 44; label.Alignment = TextAnchor.MiddleCenter; label.RaycastTarget = false;
+        var label = Ui<Label>("Text", img.Transform, (size ?? new Vector2(300, 110)) - new Vector2(20, 10), Vector2.Zero);
+        label.Text = text; label.FontSize = size is null ? 44 : 34; label.Alignment = TextAnchor.MiddleCenter; label.RaycastTarget = false;
         label.Color = Color.White;
         return img.GameObject.AddComponent<Button>();
     }
@@ -127,7 +140,7 @@ public static class PuzzleSample
             Level = level;
             if (Menu is null) return;
             while (Menu.TopGroup is not null) Menu.Back(true);
-            Menu.Cover([UI.GameBoard.Path], false, new LevelLoader(level));
+            Menu.Cover([UI.GameBoard.Path], false, new LevelLoader(level), StartProps.ToList());
             Board = UI.GameBoard.Ins?.board;
             if (Board is null) return;
             var loader = Board.levelLoader!;
@@ -136,15 +149,40 @@ public static class PuzzleSample
             if (Info is not null) Info.Text = "Targets: " + (loader.LevelTargets.Count == 0 ? "none" : string.Join(", ", loader.LevelTargets));
         }
 
-        /// <summary>Arms a booster while the board takes input; the next press on a piece uses it.</summary>
-        public void Arm(BoosterType booster)
+        /// <summary>The start props the next (re)start applies.</summary>
+        public List<UI.ItemType> StartProps = new();
+
+        /// <summary>Turns a start prop on or off for the next start; the player is given one to spend when owning none.</summary>
+        public bool ToggleProp(UI.ItemType prop)
         {
-            if (Board is not null && Board.IsAlive && Board.CheckCanOperate()) Board.booster = booster;
-            if (Info is not null) Info.Text = $"{booster} armed: press a piece";
+            if (StartProps.Remove(prop)) return false;
+            StartProps.Add(prop);
+            if (UI.Services.Common.GetItemAmount(prop) < 1) UI.Services.Common.ChangeItemAmount(prop, 1);
+            return true;
+        }
+
+        /// <summary>Forgets the finished tutorials: the first levels teach again from their next start.</summary>
+        public void ClearHelps()
+        {
+            LevelHelper.ClearRecord();
+            if (Info is not null) Info.Text = "Tutorials cleared: restart a level to see its steps";
+        }
+
+        /// <summary>Arms a booster through the display's overlay (a booster is given when the player has none).</summary>
+        public void Arm(UI.ItemType item)
+        {
+            if (UI.GameBoard.Ins is not { } view || Board is null || !Board.IsAlive || !Board.CheckCanOperate()) return;
+            if (UI.Services.Common.GetItemAmount(item) < 1) UI.Services.Common.ChangeItemAmount(item, 1);
+            view.OnBoosterClick(item);
+            if (Info is not null) Info.Text = $"{UI.GameBoard.BoosterOf(item)} armed: press a piece";
         }
 
         protected override void Update()
         {
+            // The skip button shows once a level is won, during the pause before the celebration.
+            if (Board is not null && Board.IsAlive && Board.state == GameState.PreWinAutoPlaying && !Board.winPopupShown
+                && SkipSettlementBtn.Ins is { } skip && skip.jumpGameBtn is { ActiveSelf: false })
+                skip.SetButtonState(true);
             var input = InputState.Of(Host);
             if (input.WasPressed(InputKey.Left)) Open(Level - 1);
             else if (input.WasPressed(InputKey.Right)) Open(Level + 1);

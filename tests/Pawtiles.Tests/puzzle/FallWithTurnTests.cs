@@ -88,6 +88,7 @@ public sealed class FallWithTurnTests : IDisposable
         _f.Board.RefreshBoard();
         SettledAndStill();
         Assert.Single(_f.Board.GetListItems(), p => p.type == ItemType.CookieRainbow); // it may have slid into a gap
-        Assert.Equal(ItemType.Pest, _f.H.Cell(2, 1).item!.type);
+        // the refresh's turn ends with the blockers' turns, so the pest has jumped onto a piece and eaten it
+        Assert.Single(_f.Board.GetListItems(), p => p.type == ItemType.Pest);
     }
 }

@@ -86,7 +86,7 @@ public sealed class PairComboAfterMergeTests : IDisposable
     [Fact]
     public void A_rainbow_with_a_cookie_clears_its_colour_and_two_rainbows_the_board()
     {
-        var blues = _f.H.Open(LevelGrid.Json(Board("rainbow", "b"))).GetListItems().Where(p => p.color == 1).Select(p => (p.node!.row, p.node.column)).ToList();
+        var blues = _f.H.Open(LevelGrid.Json(Board("rainbow", "b"), PuzzleFixture.WithTarget(null))).GetListItems().Where(p => p.color == 1).Select(p => (p.node!.row, p.node.column)).ToList();
         Same(blues.Append((3, 2)).Append((3, 3)), Blasted("rainbow", "b"));
         Same(Enumerable.Range(0, 7).SelectMany(Row), Blasted("rainbow", "rainbow"));
     }

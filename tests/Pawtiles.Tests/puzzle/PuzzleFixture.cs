@@ -29,8 +29,18 @@ public sealed class PuzzleFixture : IDisposable
 
     public static string Fixture(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "puzzle", name));
 
-    /// <summary>Opens a level written as a text grid.</summary>
-    public Board Grid(string grid, IReadOnlyDictionary<string, string>? props = null) => H.Open(LevelGrid.Json(grid, props));
+    /// <summary>
+    /// Opens a level written as a text grid. Without a target of its own it gets one that nothing meets, since a level
+    /// without targets is won by its first move.
+    /// </summary>
+    public Board Grid(string grid, IReadOnlyDictionary<string, string>? props = null) => H.Open(LevelGrid.Json(grid, WithTarget(props)));
+
+    public static IReadOnlyDictionary<string, string> WithTarget(IReadOnlyDictionary<string, string>? props)
+    {
+        var all = props is null ? new Dictionary<string, string>() : new Dictionary<string, string>(props);
+        if (!all.Keys.Any(k => k.StartsWith("target_", StringComparison.Ordinal))) all["target_1"] = LevelGrid.NeverMetTarget;
+        return all;
+    }
 
     public string Errors => string.Join("\n", Log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message));
 

@@ -158,7 +158,7 @@ public sealed class SwapSceneTests : IDisposable
             g
             b
             r
-            r"));
+            r", PuzzleFixture.WithTarget(null)));
         var board = open.board!;
         H.Swap((7, 0), (6, 0));
         H.Settle();
@@ -319,7 +319,7 @@ public sealed class SwapSceneTests : IDisposable
         var open = GameBoardScene.Open(H, LevelGrid.Json(@"
             b g b g
             g b y b
-            b g b g", new Dictionary<string, string> { ["moves"] = "6" }));
+            b g b g", PuzzleFixture.WithTarget(new Dictionary<string, string> { ["moves"] = "6" })));
         var board = open.board!;
         H.Swap((1, 1), (1, 2)); // the blue goes into the column of blues
         H.Settle();
@@ -334,7 +334,8 @@ public sealed class SwapSceneTests : IDisposable
         Assert.Equal(0, board.moveLeft);
         Assert.Equal(GameState.OpeningPopup, board.state);
         Assert.False(board.CheckCanOperate());
-        Assert.Contains(_f.Log.Entries, e => e.Message.Contains("no moves left"));
+        H.Frames(50); // the revival offer follows 0.8 s later
+        Assert.NotNull(global::UI.ModMenu.Ins!.TopGroup!.Last().Instance.GetComponent<global::UI.RevivalDialog>());
     }
 }
 
@@ -350,7 +351,7 @@ internal static class GameBoardScene
         menu.Overlay([global::UI.GameBoard.Path], new Game.LevelLoader(1, json));
         var view = global::UI.GameBoard.Ins!;
         h.Adopt(view.board!);
-        h.Frames(35); // the target window's 0.5 s
+        h.Frames(35); // the target window's 0.5 s (level 1's tutorial aside: its limits bind some cells)
         Assert.Equal(GameState.WaitingUserSwap, view.board!.state);
         return view;
     }

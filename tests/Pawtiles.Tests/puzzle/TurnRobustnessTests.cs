@@ -65,7 +65,9 @@ public sealed class TurnRobustnessTests
     {
         var rng = new Random(seed);
         f.H.FrameTime = frameTime;
-        int bound = (int)MathF.Ceiling(30f / frameTime); // 30 s of game time for any one move
+        // 60 s of game time for any one move: with 1/3 s frames every poll of the cascade costs a frame, and the
+        // blockers' turns and the target flights lengthen a move.
+        int bound = (int)MathF.Ceiling(60f / frameTime);
         int stood = 0;
         Board? board = null;
         int onBoard = 0;

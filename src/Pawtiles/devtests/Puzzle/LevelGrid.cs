@@ -23,6 +23,9 @@ public static class LevelGrid
 {
     private const string Letters = "bgopry";
 
+    /// <summary>A Score target of 1: no piece counts for it, so a level with it stays unwon.</summary>
+    public const string NeverMetTarget = "1,1";
+
     private static readonly string[] LayerOrder = { "tile_layer", "item_layer", "waffle_layer", "freeze_layer", "cage_layer", "grass_layer", "fence_layer" };
 
     /// <summary>Every name the tileset offers: tiles, pieces and layers.</summary>

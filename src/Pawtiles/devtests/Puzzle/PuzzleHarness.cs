@@ -11,6 +11,9 @@ namespace Pawtiles.DevTests.Puzzle;
 /// A headless engine host on fixed 1/60 s frames with the packaged resources, the puzzle's templates, the board
 /// camera and a manual input source, for tests, benchmarks and the level tools. <see cref="Open(int)"/> builds a
 /// board as the in-level display does and opens play; presses and drags go through the real input driver.
+/// Frames are fixed steps of game time (1/60 s unless a test asks for long ones), run as fast as the CPU allows
+/// with nothing drawn, so animations cost no wall time; frames of at most 0.02 s keep events in the order a
+/// player sees at 60 fps.
 /// </summary>
 public sealed class PuzzleHarness : IDisposable
 {

@@ -1,15 +1,9 @@
 /// <summary>What the destroy pipeline tells the board: the target collection, the magic-box list and the add-moves pickup.</summary>
 public sealed partial class Board
 {
-    /// <summary>A piece's destroy started; the level targets take it once the blockers' turns land.</summary>
-    public void CollectItem(Item item) { }
-
     /// <summary>A hit magic box was renewed: its cell acts at the end of the move, listed once.</summary>
     public void AddToMagicBoxList(Item magicBox)
     {
         if (magicBox.node is { } cell && !magicBoxList.Contains(cell)) magicBoxList.Add(cell);
     }
-
-    /// <summary>The add-moves piece was destroyed; its five moves come with the level end.</summary>
-    public void AddMovesItemDestroy(Node itemNode) { }
 }

@@ -67,18 +67,7 @@ public sealed partial class Board
     /// The piece a gingerbread in <paramref name="node"/> would change places with: the first piece above across any
     /// gap of None or PassThrough cells when it is movable, else the piece of the cell just below it; null past the top.
     /// </summary>
-    public Item? GetUpperItem(Node node)
-    {
-        var at = node;
-        while (true)
-        {
-            var up = at.TopNeighbor();
-            if (up is null) return null;
-            if (EngineObject.Alive(up.tile) && up.tile!.type is TileType.LightTile or TileType.DarkTile)
-                return up.Piece is { } p && p.Movable() ? p : at.Piece;
-            at = up;
-        }
-    }
+    public Item? GetUpperItem(Node node) => UpperWalk(node).Piece;
 
     public List<Item> GetPestOnBoard() => GetListItems().Where(p => p.type == ItemType.Pest).ToList();
 

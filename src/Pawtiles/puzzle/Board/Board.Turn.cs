@@ -46,6 +46,7 @@ public sealed partial class Board
             if (MoveGingerbread())
             {
                 yield return new WaitForSeconds(0.4f);
+                while (blockerMoves > 0) yield return new WaitForSeconds(PollInterval);
                 yield return ClearBoardMatches();
                 yield return CheckWin();
             }
@@ -53,6 +54,7 @@ public sealed partial class Board
             if (DoPestEatAction())
             {
                 yield return new WaitForSeconds(0.4f);
+                while (blockerMoves > 0) yield return new WaitForSeconds(PollInterval);
                 yield return ClearBoardMatches();
                 yield return CheckWin();
             }
@@ -66,6 +68,7 @@ public sealed partial class Board
             {
                 GenerateSomeSameColorCookie();
                 yield return new WaitForSeconds(0.5f);
+                while (blockerMoves > 0) yield return new WaitForSeconds(PollInterval);
                 yield return ClearBoardMatches();
                 yield return CheckWin();
             }
@@ -138,32 +141,4 @@ public sealed partial class Board
     }
 
     // ---- end-of-move actions completed with the blockers' turns, the level end and the tutorial ----
-
-    /// <summary>The win check: ends at once, as no target is checked yet.</summary>
-    public IEnumerator CheckWin() { yield break; }
-
-    /// <summary>The revival or lose dialog once the moves are spent; only logged until the dialogs exist.</summary>
-    public IEnumerator ShowRevivalDialog()
-    {
-        Log.Info($"Level {levelLoader?.Level}: no moves left; the revival dialog is not built yet");
-        yield break;
-    }
-
-    public void ShowNextHelp() { }
-
-    public void HideHelp() { }
-
-    public void HideHint() { }
-
-    /// <summary>The gingerbreads step up; false while they do not act.</summary>
-    public bool MoveGingerbread() => false;
-
-    /// <summary>The pests eat; false while they do not act.</summary>
-    public bool DoPestEatAction() => false;
-
-    /// <summary>The magic boxes' cookies; the listed boxes are let go.</summary>
-    public void GenerateSomeSameColorCookie() => magicBoxList.Clear();
-
-    /// <summary>A collectible standing on an exit is collected; false while none is.</summary>
-    public bool CollectCollectible() => false;
 }

@@ -95,15 +95,4 @@ public sealed partial class Board : Singleton<Board>
 
     // ---- completed with the later puzzle parts ----
 
-    /// <summary>A waffle layer broke.</summary>
-    public void CollectWaffle(Waffle waffle) { }
-
-    /// <summary>A cage broke.</summary>
-    public void CollectCage(Cage cage) { }
-
-    /// <summary>Grass grew.</summary>
-    public void CollectGrass(Floor floor) { }
-
-    /// <summary>Starts the hint loop and applies the chosen start props.</summary>
-    public void SetGameProp() { }
 }

@@ -58,11 +58,16 @@ public sealed class Fence : Component
     /// </summary>
     public static bool FenceInTwoItems(SwapDirection direction, Node? orignal, Node? target)
     {
-        var oF = orignal is not null && EngineObject.Alive(orignal.fence) ? orignal.fence : null;
-        var tF = target is not null && EngineObject.Alive(target.fence) ? target.fence : null;
-        bool targetHolds = target is not null && EngineObject.Alive(target.item);
-        if (!(oF is not null || (targetHolds && tF is not null))) return false;
-        return (oF is not null && oF.CannotSwap(direction, false)) || (tF is not null && tF.CannotSwap(direction, true));
+        var oF = orignal is not null && EngineObject.Alive(orignal.fence) ? orignal.fence!.type : FenceType.None;
+        var tF = target is not null && EngineObject.Alive(target.fence) ? target.fence!.type : FenceType.None;
+        return Blocked(direction, oF, tF, target is not null && EngineObject.Alive(target.item));
+    }
+
+    /// <summary>The two-cell rule over the two cells' fences (None for no fence) and whether the target holds a piece.</summary>
+    public static bool Blocked(SwapDirection direction, FenceType orignal, FenceType target, bool targetHolds)
+    {
+        if (!(orignal != FenceType.None || (targetHolds && target != FenceType.None))) return false;
+        return Blocks(orignal, direction, false) || Blocks(target, direction, true);
     }
 }
 

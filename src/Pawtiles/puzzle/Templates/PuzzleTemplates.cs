@@ -220,7 +220,9 @@ public static class PuzzleTemplates
         var maskPicture = mask.AddComponent<SpriteRenderer>();
         maskPicture.Sprite = UResources.Load<Sprite>("Art/UI/dimmer");
         maskPicture.SortingOrder = 20;
-        mask.Transform.LocalScale = new Vector3(12f, 12f, 1f);
+        // The dimmer is a few pixels wide: stretch it over the largest board (12 units) whatever its pixels per unit.
+        float maskScale = maskPicture.Sprite is { Size.X: > 0f } dim ? 12f / dim.Size.X : 12f;
+        mask.Transform.LocalScale = new Vector3(maskScale, maskScale, 1f);
         mask.SetActive(false);
         var star = new GameObject("TempStar", host);
         star.Transform.SetParent(go.Transform, false);

@@ -13,7 +13,7 @@ namespace UI;
 /// and counts the coin rewards of clearing passes. The show arguments are the level loader and the chosen start
 /// props.
 /// </summary>
-public sealed class GameBoard : SingleUiBehaviour<GameBoard>
+public sealed partial class GameBoard : SingleUiBehaviour<GameBoard>
 {
     public const string Path = "UI/GameBoard";
     public const float TargetDialogDelay = 0.5f;
@@ -59,12 +59,8 @@ public sealed class GameBoard : SingleUiBehaviour<GameBoard>
         IsInCold = false;
         if (levelText is not null) levelText.Text = "Level " + levelLoader.Level.ToString(CultureInfo.InvariantCulture);
         ShowMoves();
-        Invoke(OpenPlay, TargetDialogDelay);
-    }
-
-    private void OpenPlay()
-    {
-        if (board is not null && board.IsAlive) board.OnTargetDialogClose();
+        OpenLevelParts(levelLoader);
+        Invoke(CheckShowHelp, TargetDialogDelay);
     }
 
     public override void OnUIClose()
@@ -93,16 +89,6 @@ public sealed class GameBoard : SingleUiBehaviour<GameBoard>
         ShowMoves();
     }
 
-    /// <summary>The tutorial's limit on moving a cell; no tutorial runs yet, so none.</summary>
-    public bool CheckItemLimitMoveInGame(int nodeIndex, out SwapDirection swapDirection)
-    {
-        swapDirection = SwapDirection.None;
-        return false;
-    }
-
-    /// <summary>One unit of energy for the ball; there is no ball yet.</summary>
-    public void AddEnergyToBall() { }
-
     /// <summary>Praise over the board: 4 gives Amazing, 3 Great, anything else Excellent, each with its sound.</summary>
     public void ShowInspiringText(int dropTime)
     {
@@ -112,10 +98,7 @@ public sealed class GameBoard : SingleUiBehaviour<GameBoard>
         if (text == SpecialTextType.Great) audio?.greatAudio();
         else if (text == SpecialTextType.Amazing) audio?.amazingAudio();
         else audio?.exellentAudio();
-        var go = PuzzleTemplates.Create(PrefabPath.GetSpecialTextPath(text), null);
-        if (go is null) return;
-        go.Transform.Position = new Vector3(0, 1.5f, -5f);
-        go.Transform.MoveYTo(2.9f, 0.3f).SetDelay(0.2f).OnComplete(() => Destroy(go, 0.5f));
+        ShowSpecialTextByType(text);
     }
 
     public static SpecialTextType InspiringText(int dropTime) => dropTime switch
@@ -134,12 +117,6 @@ public sealed class GameBoard : SingleUiBehaviour<GameBoard>
             Log.Info("GameBoard: the savings pot keeps its coins in memory only; nothing is saved yet");
         }
         combineRewardTotal += count * MiscConfig.CombineReward;
-    }
-
-    /// <summary>Closes the booster overlay: the armed booster is let go.</summary>
-    public void HidePropMask()
-    {
-        if (board is not null && board.IsAlive) board.booster = BoosterType.None;
     }
 
     /// <summary>The refresh button: a refresh is asked for only while the board can be operated and none runs.</summary>
@@ -168,6 +145,7 @@ public sealed class GameBoard : SingleUiBehaviour<GameBoard>
         UiParts.Text(UiParts.Rect(host, "Text", refresh, new Vector2(240, 90)), "Refresh", 42, Color.White);
         refresh.GameObject.AddComponent<Button>().OnClick.AddListener(view.OnRefreshClick);
         view.refreshBtn = refresh.GameObject.AddComponent<RefreshBtn>();
+        BuildLevelParts(host, root, view);
         return root.GameObject;
     }
 
@@ -176,5 +154,6 @@ public sealed class GameBoard : SingleUiBehaviour<GameBoard>
     {
         var templates = ResourceSystem.Install(host).Templates;
         if (!templates.Contains(Path)) templates.Register(Path, Build);
+        LevelWindows.Register(host);
     }
 }

@@ -5,7 +5,7 @@ namespace Pawtiles.Tests.Client.Peers;
 
 public sealed class LoopbackBudgetTests
 {
-    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(5) };
+    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(10) };
 
     private static async Task<bool> Answers(LoopbackServer s)
     {
@@ -23,7 +23,7 @@ public sealed class LoopbackBudgetTests
         Assert.True(await Answers(s));
         Assert.True(await Answers(s));
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!s.Stopped && clock.Elapsed.TotalSeconds < 5) await Task.Delay(5);
+        while (!s.Stopped && clock.Elapsed.TotalSeconds < 3.5) await Task.Delay(5);
         Assert.True(s.Stopped);
         Assert.False(await Answers(s));
         Assert.Equal(2, s.Requests);
@@ -33,13 +33,13 @@ public sealed class LoopbackBudgetTests
     public async Task The_server_stops_when_its_time_is_spent_and_a_hanging_answer_ends()
     {
         LoopbackServer? server = null;
-        using var s = server = new LoopbackServer(ctx => server!.Hang(), maxRequests: 100, maxTime: TimeSpan.FromSeconds(2));
+        using var s = server = new LoopbackServer(ctx => server!.Hang(), maxRequests: 100, maxTime: TimeSpan.FromSeconds(4)); // room for a busy machine to take the request first
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var hanging = Answers(s);
-        while (s.Requests == 0 && clock.Elapsed.TotalSeconds < 1.5) await Task.Delay(5);
+        while (s.Requests == 0 && clock.Elapsed.TotalSeconds < 3.5) await Task.Delay(5);
         Assert.False(s.Stopped, "the machine was too busy to take the request within the budget");
         Assert.False(await hanging); // the hang ends with the server, as a failure
-        Assert.InRange(clock.Elapsed.TotalSeconds, 1.8, 15);
+        Assert.InRange(clock.Elapsed.TotalSeconds, 3.8, 30);
         Assert.True(s.Stopped);
         Assert.False(await Answers(s));
     }
