@@ -1,37 +1,34 @@
+using Pawtiles.LevelCheck;
 using SkiaSharp;
 
 namespace Pawtiles.ArtGen;
 
 /// <summary>
 /// Tutorial cards: a small board scene built from the real pieces with a pointing paw and arrow.
-/// Each card shows one lesson; the cards of one level step through related lessons.
+/// Each card shows one lesson of the lesson plan, which gives every tutorial level its cards step by step.
 /// </summary>
 public static class TutorialArt
 {
     private const int W = 480, Hh = 340;
 
-    private static readonly (int Level, int Steps)[] Levels =
-    {
-        (1, 4), (2, 3), (3, 3), (4, 3), (15, 3), (5, 2), (12, 2), (14, 2),
-        (7, 1), (13, 1), (20, 1), (41, 1), (61, 1), (101, 1), (141, 1), (191, 1), (301, 1), (341, 1), (371, 1),
-    };
-
-    private enum Lesson { Swap, Stripe, Bomb, Rainbow, Chocolate, Ice, Cage, Hammer, Line, Combo, Gingerbread, Collect }
-
     public static void All(Registry r)
     {
-        int k = 0;
-        foreach (var (level, steps) in Levels)
-            for (int s = 1; s <= steps; s++)
+        foreach (var level in LessonPlan.Lessons.Where(l => l.Card))
+        {
+            if (level.StartProp)
             {
-                var lesson = (Lesson)(k++ % Enum.GetValues<Lesson>().Length);
-                r.Map($"LevelHelps/Level{level}Step{s}", r.Save($"Art/Tutorial/level{level}_step{s}", W, Hh, c => Card(r, c, lesson), new Sidecar()), "Art/UI/button_primary");
+                r.Map($"LevelHelps/BeginLevel{level.Level}", r.Save($"Art/Tutorial/begin_level{level.Level}", W, Hh, c => Card(r, c, level.Cards[0]), new Sidecar()), "Art/UI/button_primary");
+                continue;
             }
-        foreach (var (level, lesson) in new[] { (10, Lesson.Hammer), (19, Lesson.Line), (23, Lesson.Rainbow) })
-            r.Map($"LevelHelps/BeginLevel{level}", r.Save($"Art/Tutorial/begin_level{level}", W, Hh, c => Card(r, c, lesson), new Sidecar()), "Art/UI/button_primary");
+            for (int s = 1; s <= level.Cards.Length; s++)
+            {
+                var lesson = level.Cards[s - 1];
+                r.Map($"LevelHelps/Level{level.Level}Step{s}", r.Save($"Art/Tutorial/level{level.Level}_step{s}", W, Hh, c => Card(r, c, lesson), new Sidecar()), "Art/UI/button_primary");
+            }
+        }
     }
 
-    private static void Card(Registry r, SKCanvas c, Lesson lesson)
+    private static void Card(Registry r, SKCanvas c, CardLesson lesson)
     {
         using (var bg = Gfx.RRect(4, 4, W - 8, Hh - 8, 36)) { using var f = Gfx.Fill(Palette.PanelRim); c.DrawPath(bg, f); }
         using (var bg = Gfx.RRect(14, 14, W - 28, Hh - 28, 28)) { using var f = Gfx.Fill(Palette.Panel); c.DrawPath(bg, f); }
@@ -42,28 +39,44 @@ public static class TutorialArt
         for (int i = 0; i < grid.Length; i++) grid[i] = "Art/Pieces/" + Palette.ColourNames[(i * 5 + i / cols * 2) % 6];
         string main = "Art/Pieces/red", mark = "";
         (int From, int To) swap = (-1, -1);
+        string layer = "";
         switch (lesson)
         {
-            case Lesson.Swap: Row(grid, main, 0, 1, 3); grid[cols + 2] = "Art/Pieces/blue"; grid[2] = main; swap = (2, cols + 2); break;
-            case Lesson.Stripe: Row(grid, main, 0, 1, 3, 4); grid[2] = main; grid[cols + 2] = "Art/Pieces/green"; swap = (2, cols + 2); mark = "Art/Pieces/red_row_breaker"; break;
-            case Lesson.Bomb: Row(grid, main, 1, 2, 3); grid[2 * cols + 3] = main; grid[3] = main; swap = (-1, -1); mark = "Art/Pieces/red_bomb_breaker"; break;
-            case Lesson.Rainbow: Row(grid, main, 0, 1, 2, 3, 4); mark = "Art/Pieces/rainbow"; break;
-            case Lesson.Chocolate: grid[cols + 2] = "Art/Items/chocolate_2"; Row(grid, main, 0, 1); grid[3] = main; swap = (3, cols + 3); break;
-            case Lesson.Ice: Row(grid, main, 1, 2, 3); swap = (-1, -1); break;
-            case Lesson.Cage: Row(grid, main, 1, 2, 3); break;
-            case Lesson.Hammer: grid[cols + 2] = "Art/Items/chocolate_1"; mark = "Art/Effects/hammer"; break;
-            case Lesson.Line: mark = "Art/Effects/line_booster_row"; break;
-            case Lesson.Combo: grid[cols + 1] = "Art/Pieces/blue_row_breaker"; grid[cols + 2] = "Art/Pieces/red_bomb_breaker"; swap = (cols + 1, cols + 2); break;
-            case Lesson.Gingerbread: grid[cols + 2] = "Art/Items/gingerbread_5"; Row(grid, main, 0, 1); grid[3] = main; swap = (3, cols + 3); break;
-            case Lesson.Collect: grid[2 * cols + 2] = "Art/Items/collectible_1"; break;
+            case CardLesson.Swap: Row(grid, main, 0, 1, 3); grid[cols + 2] = "Art/Pieces/blue"; grid[2] = main; swap = (2, cols + 2); break;
+            case CardLesson.Targets: Row(grid, main, 0, 1, 3); grid[cols + 2] = "Art/Pieces/blue"; grid[2] = main; swap = (2, cols + 2); mark = "Art/Pieces/red"; break;
+            case CardLesson.Moves: Row(grid, main, 0, 1, 3); grid[cols + 2] = "Art/Pieces/blue"; grid[2] = main; mark = "Art/Effects/moves_ring"; break;
+            case CardLesson.Stripe: Row(grid, main, 0, 1, 3, 4); grid[2] = main; grid[cols + 2] = "Art/Pieces/green"; swap = (2, cols + 2); mark = "Art/Pieces/red_row_breaker"; break;
+            case CardLesson.Bomb: Row(grid, main, 1, 2, 3); grid[2 * cols + 3] = main; grid[3] = main; mark = "Art/Pieces/red_bomb_breaker"; break;
+            case CardLesson.XBreaker: Row(grid, main, 1, 2, 3); grid[2 * cols + 2] = main; grid[2] = main; mark = "Art/Pieces/red_x_breaker"; break;
+            case CardLesson.Rainbow: Row(grid, main, 0, 1, 2, 3, 4); mark = "Art/Pieces/rainbow"; break;
+            case CardLesson.Combo: grid[cols + 1] = "Art/Pieces/blue_row_breaker"; grid[cols + 2] = "Art/Pieces/red_bomb_breaker"; swap = (cols + 1, cols + 2); break;
+            case CardLesson.Waffle: Row(grid, main, 0, 1, 3); grid[2] = main; grid[cols + 2] = "Art/Pieces/blue"; swap = (2, cols + 2); layer = "Art/Layers/waffle_1"; break;
+            case CardLesson.Hammer: grid[cols + 2] = "Art/Items/chocolate_1"; mark = "Art/Effects/hammer"; break;
+            case CardLesson.Cage: Row(grid, main, 1, 2, 3); layer = "Art/Layers/cage_1"; break;
+            case CardLesson.RowBooster: mark = "Art/Effects/line_booster_row"; break;
+            case CardLesson.ColumnBooster: mark = "Art/Effects/line_booster_column"; break;
+            case CardLesson.Freeze: Row(grid, main, 1, 2, 3); layer = "Art/Layers/freeze_1"; break;
+            case CardLesson.Chocolate: grid[cols + 2] = "Art/Items/chocolate_2"; Row(grid, main, 0, 1); grid[3] = main; swap = (3, cols + 3); break;
+            case CardLesson.Gingerbread: grid[cols + 2] = "Art/Items/gingerbread_5"; Row(grid, main, 0, 1); grid[3] = main; swap = (3, cols + 3); break;
+            case CardLesson.Collect: grid[2 * cols + 2] = "Art/Items/collectible_1"; break;
+            case CardLesson.Marshmallow: grid[cols + 2] = "Art/Items/marshmallow"; Row(grid, main, 0, 1); grid[3] = main; swap = (3, cols + 3); break;
+            case CardLesson.RockCandy: grid[cols + 2] = "Art/Items/rock_candy_generic"; Row(grid, main, 0, 1); grid[3] = main; swap = (3, cols + 3); break;
+            case CardLesson.Pest: grid[cols + 2] = "Art/Items/pest"; mark = "Art/Items/pest"; break;
+            case CardLesson.Pollution: grid[cols + 2] = "Art/Items/pollution"; Row(grid, main, 0, 1); grid[3] = main; swap = (3, cols + 3); break;
+            case CardLesson.MagicBox: grid[cols + 2] = "Art/Items/magicbox_1"; Row(grid, main, 0, 1); grid[3] = main; swap = (3, cols + 3); break;
+            case CardLesson.StartXBreaker: grid[cols + 2] = "Art/Pieces/red_x_breaker"; mark = "Art/Items/Icons/item_304"; break;
+            case CardLesson.StartRainbow: grid[cols + 2] = "Art/Pieces/rainbow"; mark = "Art/Items/Icons/item_305"; break;
+            case CardLesson.StartBomb: grid[cols + 2] = "Art/Pieces/red_bomb_breaker"; mark = "Art/Items/Icons/item_306"; break;
         }
         for (int i = 0; i < grid.Length; i++)
         {
             var at = new SKRect(ox + i % cols * cell, oy + i / cols * cell, ox + (i % cols + 1) * cell, oy + (i / cols + 1) * cell);
             Draw(r, c, (i / cols + i % cols) % 2 == 0 ? "Art/Board/tile_light" : "Art/Board/tile_dark", at);
+            // A waffle lies under its piece; freeze and cages cover it.
+            bool layered = layer.Length > 0 && i / cols == 1 && i % cols == 2, under = lesson == CardLesson.Waffle;
+            if (layered && under) Draw(r, c, layer, at);
             Draw(r, c, grid[i], at);
-            if (lesson == Lesson.Ice && i / cols == 1 && i % cols == 2) Draw(r, c, "Art/Layers/freeze_1", at);
-            if (lesson == Lesson.Cage && i / cols == 1 && i % cols == 2) Draw(r, c, "Art/Layers/cage_1", at);
+            if (layered && !under) Draw(r, c, layer, at);
         }
         using (var frame = Gfx.Stroke(Palette.Caramel, 6)) c.DrawRoundRect(new SKRect(ox - 3, oy - 3, ox + cols * cell + 3, oy + rows * cell + 3), 10, 10, frame);
         if (swap.From >= 0)

@@ -28,10 +28,11 @@ public class MetaTableTests
     }
 
     [Fact]
-    public void Hard_levels_are_every_fifteenth_level_below_the_last()
+    public void Hard_levels_are_the_generated_levels_with_a_hard_form()
     {
         var hard = Rows("LevelHardData", "Level", "StepCount");
-        Assert.Equal(Enumerable.Range(1, 29).Select(i => i * 15), hard.Select(r => r.GetProperty("Level").GetInt32()));
+        var expected = Enumerable.Range(1, global::UI.CommonService.MaxLevel).Where(Pawtiles.LevelCheck.Generator.HasHardForm);
+        Assert.Equal(expected, hard.Select(r => r.GetProperty("Level").GetInt32()));
         Assert.All(hard, r => Assert.True(r.GetProperty("StepCount").GetInt32() > 0));
     }
 

@@ -83,8 +83,8 @@ public class RegistryTests
         foreach (var type in ItemTypes.All) common.ChangeItemAmount(type, (int)type);
         common.AddItemFree(ItemType.Hammer, 600);
         common.AddItemFree(ItemType.Energy, 60);
-        common.SetLevel(14);
-        common.SetLevel(15); // 15 is a hard level: it turns hard, Level stays
+        common.SetLevel(24);
+        common.SetLevel(25); // 25 is a hard level: it turns hard, Level stays
         common.CatTrain = true;
         global::UI.Services.SaveServices();
         long end = game.Clock.Now.ToUnixTimeSeconds() + 600;
@@ -101,7 +101,7 @@ public class RegistryTests
         foreach (var type in ItemTypes.All) Assert.Equal((int)type, loaded.GetItemAmount(type));
         Assert.Equal(600, loaded.ItemInFree(ItemType.Hammer));
         Assert.Equal(-1, loaded.ItemInFree(ItemType.Bomb));
-        Assert.Equal((15, true, true), (loaded.Level, loaded.IsHardLevel(15), loaded.CatTrain));
+        Assert.Equal((25, true, true), (loaded.Level, loaded.IsHardLevel(25), loaded.CatTrain));
         Assert.Equal(end, Utils.GetJson(CommonService.RecordKey)["Hammer_f"].AsLong());
         Assert.Equal(game.Clock.Now.ToUnixTimeSeconds(), loaded.LeaveTime);
     }

@@ -103,22 +103,22 @@ public class WalletTests
     {
         using var game = new MetaGame();
         var wallet = global::UI.Services.Common;
-        Assert.Equal(20, wallet.HardLevels[15].StepCount);
-        wallet.SetLevel(14);
-        Assert.Equal(15, wallet.Level);
-        wallet.SetLevel(15);
-        Assert.Equal((15, true), (wallet.Level, wallet.IsHardLevel(15)));
-        wallet.SetLevel(15); // the hard form won
-        Assert.Equal(16, wallet.Level);
-        Assert.NotNull(wallet.GetHardLevel(15)); // the win dialog still recognises it
-        Assert.Null(wallet.GetHardLevel(16));
+        Assert.True(wallet.HardLevels[25].StepCount > 0);
+        wallet.SetLevel(24);
+        Assert.Equal(25, wallet.Level);
+        wallet.SetLevel(25);
+        Assert.Equal((25, true), (wallet.Level, wallet.IsHardLevel(25)));
+        wallet.SetLevel(25); // the hard form won
+        Assert.Equal(26, wallet.Level);
+        Assert.NotNull(wallet.GetHardLevel(25)); // the win dialog still recognises it
+        Assert.Null(wallet.GetHardLevel(26));
 
-        wallet.SetLevel(29);
-        wallet.SetLevel(30);
-        wallet.SkipHardLevel(29); // not the current hard form: ignored
-        Assert.Equal((30, 30), (wallet.Level, wallet.CurrentHardLevel));
-        wallet.SkipHardLevel(30);
-        Assert.Equal((31, -1), (wallet.Level, wallet.CurrentHardLevel));
+        wallet.SetLevel(34);
+        wallet.SetLevel(35);
+        wallet.SkipHardLevel(34); // not the current hard form: ignored
+        Assert.Equal((35, 35), (wallet.Level, wallet.CurrentHardLevel));
+        wallet.SkipHardLevel(35);
+        Assert.Equal((36, -1), (wallet.Level, wallet.CurrentHardLevel));
     }
 
     [Theory]
