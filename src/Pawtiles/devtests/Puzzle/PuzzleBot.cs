@@ -144,8 +144,10 @@ public sealed class PuzzleBot
                 int before = board.moveLeft;
                 _h.Swap(move.Value.A, move.Value.B);
                 if (!Wait(() => board.IsSettled || board.state == GameState.OpeningPopup || Won(board), bound, failures)) break;
-                if (board.moveLeft < before) made++;
-                else if (!Wait(() => board.IsSettled, bound, failures)) break;
+                // A move that destroyed an add-moves piece may end with more moves than it started with, so the
+                // count alone does not tell a refused swap; a won or ended board took the move and stays locked.
+                if (board.moveLeft < before || Won(board) || board.state == GameState.OpeningPopup) made++;
+                else if (!Wait(() => board.IsSettled || board.state == GameState.OpeningPopup || Won(board), bound, failures)) break;
             }
             if (failures.Count == 0) Wait(() => board.IsSettled || board.state != GameState.WaitingUserSwap, bound, failures);
         }
