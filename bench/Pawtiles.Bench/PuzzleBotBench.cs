@@ -41,11 +41,8 @@ public class PuzzleBotBench
     [GlobalSetup]
     public void Setup()
     {
-        _data = Path.Combine(Path.GetTempPath(), "pawtiles-bot-bench-" + Environment.ProcessId);
-        _harness = new PuzzleHarness(seed: 1, log: new CaptureLogSink(), dataFolder: _data);
-        var render = RenderSystem.Of(_harness.Host);
-        _harness.Host.RemoveSystem(FramePhase.Draw, render);
-        render.Build();
+        _harness = PuzzleBenchHost.Create("bot", out _data);
+        PuzzleBenchHost.StopDrawing(_harness);
     }
 
     [IterationSetup]
@@ -67,6 +64,6 @@ public class PuzzleBotBench
     public void Cleanup()
     {
         _harness?.Dispose();
-        try { Directory.Delete(_data, true); } catch (IOException) { }
+        PuzzleBenchHost.RemoveData(_data);
     }
 }

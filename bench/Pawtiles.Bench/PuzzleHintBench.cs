@@ -33,8 +33,7 @@ public class PuzzleHintBench
     [GlobalSetup]
     public void Setup()
     {
-        _data = Path.Combine(Path.GetTempPath(), "pawtiles-hint-bench-" + Environment.ProcessId);
-        _harness = new PuzzleHarness(seed: 1, log: new CaptureLogSink(), dataFolder: _data);
+        _harness = PuzzleBenchHost.Create("hint", out _data);
         var board = _harness.Open(Level);
         if (board.GetHintByColor() || board.GetHintByBreaker() || board.GetHintByRainbowItem())
             throw new InvalidOperationException("the benchmark board must have no move");
@@ -47,6 +46,6 @@ public class PuzzleHintBench
     public void Cleanup()
     {
         _harness?.Dispose();
-        try { Directory.Delete(_data, true); } catch (IOException) { }
+        PuzzleBenchHost.RemoveData(_data);
     }
 }

@@ -35,9 +35,8 @@ public class PuzzleLoadBench
     [GlobalSetup]
     public void Setup()
     {
-        _data = Path.Combine(Path.GetTempPath(), "pawtiles-puzzle-bench-" + Environment.ProcessId);
         _level = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "puzzle", "all_layers_9x9.json"));
-        _harness = new PuzzleHarness(seed: 1, log: new CaptureLogSink(), dataFolder: _data);
+        _harness = PuzzleBenchHost.Create("puzzle", out _data);
         _harness.Open(_level); // warms the template and picture caches
     }
 
@@ -60,6 +59,6 @@ public class PuzzleLoadBench
     public void Cleanup()
     {
         _harness?.Dispose();
-        try { Directory.Delete(_data, true); } catch (IOException) { }
+        PuzzleBenchHost.RemoveData(_data);
     }
 }

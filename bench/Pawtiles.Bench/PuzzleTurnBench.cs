@@ -104,13 +104,8 @@ public class PuzzleTurnBench
     [GlobalSetup]
     public void Setup()
     {
-        _data = Path.Combine(Path.GetTempPath(), "pawtiles-turn-bench-" + Environment.ProcessId);
-        _harness = new PuzzleHarness(seed: 1, log: new CaptureLogSink(), dataFolder: _data);
-        // No drawing: the draw list is built once (it holds no user interface here) and the pointer's
-        // "over the user interface" test reads that list instead of building one for every press.
-        var render = RenderSystem.Of(_harness.Host);
-        _harness.Host.RemoveSystem(FramePhase.Draw, render);
-        render.Build();
+        _harness = PuzzleBenchHost.Create("turn", out _data);
+        PuzzleBenchHost.StopDrawing(_harness);
         var (seed, frames) = FindSeed(_harness, Passes);
         _seed = seed;
         var (turns, seconds) = WarmUp(_harness, seed);
@@ -127,6 +122,6 @@ public class PuzzleTurnBench
     public void Cleanup()
     {
         _harness?.Dispose();
-        try { Directory.Delete(_data, true); } catch (IOException) { }
+        PuzzleBenchHost.RemoveData(_data);
     }
 }

@@ -1,0 +1,30 @@
+using Pawtiles.DevTests.Puzzle;
+using Pawtiles.Engine;
+
+namespace Pawtiles.Bench;
+
+/// <summary>The headless puzzle host the puzzle benchmarks share: seeded, quiet, with a data folder of its own.</summary>
+internal static class PuzzleBenchHost
+{
+    public static PuzzleHarness Create(string name, out string dataFolder)
+    {
+        dataFolder = Path.Combine(Path.GetTempPath(), $"pawtiles-{name}-bench-" + Environment.ProcessId);
+        return new PuzzleHarness(seed: 1, log: new CaptureLogSink(), dataFolder: dataFolder);
+    }
+
+    /// <summary>
+    /// No drawing: the draw list is built once (it holds no user interface here) and the pointer's "over the user
+    /// interface" test reads that list instead of building one for every press.
+    /// </summary>
+    public static void StopDrawing(PuzzleHarness harness)
+    {
+        var render = RenderSystem.Of(harness.Host);
+        harness.Host.RemoveSystem(FramePhase.Draw, render);
+        render.Build();
+    }
+
+    public static void RemoveData(string dataFolder)
+    {
+        try { Directory.Delete(dataFolder, true); } catch (IOException) { }
+    }
+}
