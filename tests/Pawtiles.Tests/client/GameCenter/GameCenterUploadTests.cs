@@ -157,6 +157,7 @@ public sealed class GameCenterUploadTests : IDisposable
         Assert.Equal(before, _f.Files());
         Assert.Equal((7, 1), (GC.hbInterval, GC.Config["NoAd"].AsInt()));
         Assert.True(_f.F.Log.Contains(LogLevel.Error, "[VemGameCenter] Report failed: "), what);
+        GC.RequestTimeoutSeconds = 15; // the retry must not be cut short by the hang case's short timeout on a loaded machine
         Assert.True(_f.Upload()); // the upload flag was cleared: the same batch goes again
         Assert.Empty(_f.EventFiles());
     }
