@@ -18,7 +18,7 @@ public sealed class EventBusTests : IDisposable
         evt.Register((_, _) => throw new InvalidOperationException("never called"));
         evt.Trigger(1);
         evt.Remove((_, _) => { });
-        Assert.Equal(new ClientEvent().ID, evt.ID + 1); // consecutive numbers
+        Assert.True(new ClientEvent().ID > evt.ID); // rising numbers (other tests may take some in between)
     }
 
     [Fact]
