@@ -324,8 +324,8 @@ public sealed class SwapSceneTests : IDisposable
         H.Swap((1, 1), (1, 2)); // the blue goes into the column of blues
         H.Settle();
         Assert.Equal(5, board.moveLeft);
-        Assert.True(open.refreshBtn!.pulseEnabled);
-        Assert.Equal(1f, open.refreshBtn.duration);
+        Assert.True(open.refreshBtn!.tween.Enabled);
+        Assert.Equal(1f, open.refreshBtn.tween.duration);
         // the last move resolves
         board.moveLeft = 0;
         board.lockSwap = true;

@@ -28,11 +28,11 @@ public class LevelServiceTests
         using var h = new TestHost();
         var btn = h.Make("refresh").AddComponent<RefreshBtn>();
         btn.Change(true);
-        Assert.Equal((1f, true), (btn.duration, btn.pulseEnabled));
+        Assert.Equal((1f, true), (btn.tween.duration, btn.tween.Enabled));
         h.Host.Step(TestHost.Dt, 15);
         Assert.True(btn.Transform.LocalScale.X > 1.01f);
         btn.Change(false);
-        Assert.Equal((2f, false), (btn.duration, btn.pulseEnabled));
+        Assert.Equal((2f, false), (btn.tween.duration, btn.tween.Enabled));
         h.Host.Step(TestHost.Dt, 15);
         Assert.Equal(1f, btn.Transform.LocalScale.X);
     }

@@ -4,18 +4,6 @@ using Pawtiles.Engine;
 using Game;
 using Pawtiles.Engine.UI;
 
-namespace UI
-{
-    /// <summary>One slot of the target panel.</summary>
-    public sealed class TargetItemDetail
-    {
-        public Image? targetImage;
-        public Label? amountLabel;
-        public Image? targetTick;
-        public int targetCount;
-    }
-}
-
 /// <summary>
 /// The target panel: one slot per level target with its picture and the amount left, ticked off when met. The same
 /// panel serves the in-level display and the dialogs that list targets. A target beyond the slots is logged and
@@ -120,7 +108,8 @@ public sealed class UITarget : Component
             var slot = UI.UiParts.Rect(host, "Slot" + i.ToString(CultureInfo.InvariantCulture), parent, new Vector2(SlotSize, SlotSize), new Vector2(x, 6));
             UI.UiParts.Picture(slot, SlotPicture).RaycastTarget = false;
             var image = UI.UiParts.Rect(host, "Target", slot, new Vector2(100, 100), new Vector2(0, 10));
-            var detail = new UI.TargetItemDetail { targetImage = image.GameObject.AddComponent<Image>() };
+            var detail = slot.GameObject.AddComponent<UI.TargetItemDetail>();
+            detail.targetImage = image.GameObject.AddComponent<Image>();
             detail.targetImage.RaycastTarget = false;
             detail.targetImage.PreserveAspect = true;
             detail.amountLabel = UI.UiParts.Text(UI.UiParts.Rect(host, "Amount", slot, new Vector2(140, 50), new Vector2(0, -52)), "0", 40, Color.White);

@@ -106,6 +106,7 @@ public sealed partial class MainBoard : SingleUiBehaviour<MainBoard>
     public override void OnUIShow(params object?[] args)
     {
         base.OnUIShow(args);
+        SetEvaluationBtn();
         SetLevelText();
         ShowOrHideUI(false, 0f);
         ShowOrHideUI(true, 0.5f);

@@ -87,15 +87,17 @@ public class ItemDisPlay : ItemAmount
         return true;
     }
 
-    // The booster purchase dialog (BuyPropDialog.Show with the id, not by advert only) comes with the booster
-    // purchase; it adds the call here.
-    protected virtual void OpenBuyDialog() { }
+    protected virtual void OpenBuyDialog() => BuyPropDialog.Show(itemType, false);
 
-    // The level-start dialog's tutorial hint (LevelStartDialog.HideHelpObj) comes with the level flow.
-    protected virtual void HideStartHelp() { }
+    protected virtual void HideStartHelp() => LevelStartDialog.Ins?.HideHelpObj();
 
-    // The in-level booster overlay (GameBoard.ShowPropMask, HideHelp, ShowHelpStep) comes with the level flow.
-    protected virtual void UseInLevel() { }
+    protected virtual void UseInLevel()
+    {
+        if (GameBoard.Ins is not { } display) return;
+        display.ShowPropMask(itemType);
+        display.HideHelp();
+        display.ShowHelpStep();
+    }
 
     private GameObject AmountBadge => amountText.Transform.Parent!.GameObject;
 
