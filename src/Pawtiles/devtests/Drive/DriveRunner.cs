@@ -11,7 +11,7 @@ namespace Pawtiles.DevTests;
 /// Runs a drive script on its host, one step after another, through a manual input source. When the script
 /// ends, <see cref="Finished"/> is called with null, or with the failed step and why.
 /// </summary>
-public sealed class DriveRunner : Component
+public sealed partial class DriveRunner : Component
 {
     public const float WaitLimitSeconds = 30f;
 
@@ -44,6 +44,8 @@ public sealed class DriveRunner : Component
                 "click" => Click(step, f => failure = f),
                 "key" => Key(step),
                 "shot" => Shot(step, f => failure = f),
+                "expect" => Expect(step, f => failure = f),
+                "swap-hint" => SwapHint(f => failure = f),
                 _ => Fits(f => failure = f),
             };
             yield return body;

@@ -14,7 +14,9 @@ public sealed record DriveStep(int Line, string Verb, string Arg, float Seconds)
 /// <c>wait PATH [SECONDS]</c> waits (up to 30 s) until the object at PATH is shown, then SECONDS more;
 /// <c>click PATH</c> presses and releases the pointer at the centre of the object's screen rectangle;
 /// <c>key NAME</c> presses and releases a key (<see cref="InputKey"/> names: Back, Confirm, ...);
-/// <c>shot FILE.png</c> saves the frame; <c>fits</c> checks that every shown label fits its rectangle.
+/// <c>shot FILE.png</c> saves the frame; <c>fits</c> checks that every shown label fits its rectangle;
+/// <c>expect WINDOW</c> waits (up to 30 s) until WINDOW is the top window of the menu stack;
+/// <c>swap-hint</c> waits for the board's hint and drags its piece onto the neighbour it swaps with.
 /// An object path is the names of the objects from a root down, separated by '/'.
 /// </summary>
 public static class DriveScript
@@ -42,7 +44,7 @@ public static class DriveScript
                         Fail($"'{parts[2]}' is not a number of seconds");
                     steps.Add(new DriveStep(n, verb, parts[1], seconds));
                     break;
-                case "click" or "shot":
+                case "click" or "shot" or "expect":
                     if (parts.Length != 2) Fail($"{verb} takes one argument");
                     steps.Add(new DriveStep(n, verb, parts[1], 0));
                     break;
@@ -50,12 +52,12 @@ public static class DriveScript
                     if (parts.Length != 2 || !Enum.TryParse<InputKey>(parts[1], ignoreCase: false, out _)) Fail($"key takes one key name ({string.Join(", ", Enum.GetNames<InputKey>())})");
                     steps.Add(new DriveStep(n, verb, parts[1], 0));
                     break;
-                case "fits":
-                    if (parts.Length != 1) Fail("fits takes no argument");
+                case "fits" or "swap-hint":
+                    if (parts.Length != 1) Fail($"{verb} takes no argument");
                     steps.Add(new DriveStep(n, verb, "", 0));
                     break;
                 default:
-                    Fail($"unknown step '{verb}' (wait, click, key, shot, fits)");
+                    Fail($"unknown step '{verb}' (wait, click, key, shot, fits, expect, swap-hint)");
                     break;
             }
         }

@@ -11,9 +11,9 @@ namespace UI;
 /// </summary>
 public static class LevelFlowTemplates
 {
-    public const string HardMark = "Art/UI/LevelFlow/hard_mark", AdMark = "Art/UI/LevelFlow/ad_mark",
-        Ribbon = "Art/UI/LevelFlow/level_ribbon", PauseCat = "Art/UI/LevelFlow/pause_cat", RateStars = "Art/UI/LevelFlow/rate_stars",
-        BundleTag = "Art/UI/LevelFlow/bundle_tag";
+    // The shared skin's pictures: the ribbon, the hard level's badge, the advert mark and the cats.
+    public const string HardMark = "Art/Home/level_hard", AdMark = "Art/UI/Ads/view_badge", Ribbon = "Art/UI/panel_header",
+        PauseCat = "Art/UI/cat_happy", RateStars = "Art/UI/star_full", BundleTag = "Art/UI/badge_amount";
 
     public static void Register(TemplateRegistry templates)
     {
