@@ -13,7 +13,7 @@ namespace Pawtiles.Bench;
 /// </summary>
 public static class BootBench
 {
-    private sealed class AnsweringHost : INativeHost
+    internal sealed class AnsweringHost : INativeHost
     {
         private INativeCallback? _proxy;
         private readonly Dictionary<int, string> _names = NativeModule.funcIdMap.ToDictionary(kv => kv.Value, kv => kv.Key);

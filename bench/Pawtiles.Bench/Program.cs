@@ -26,6 +26,7 @@ public static class Program
         ["boot"] = BootBench.Run,
         ["gamecenter"] = GameCenterBench.Run,
         ["room"] = RoomBench.Run,
+        ["levelopen"] = LevelOpenBench.Run,
     };
 
     public static int Main(string[] args)

@@ -11,9 +11,9 @@ namespace UI;
 /// </summary>
 public static class LevelFlowTemplates
 {
-    // The shared skin's pictures: the ribbon, the hard level's badge, the advert mark and the cats.
-    public const string HardMark = "Art/Home/level_hard", AdMark = "Art/UI/Ads/view_badge", Ribbon = "Art/UI/panel_header",
-        PauseCat = "Art/UI/cat_happy", RateStars = "Art/UI/star_full", BundleTag = "Art/UI/badge_amount";
+    public const string HardMark = "Art/UI/LevelFlow/hard_mark", AdMark = "Art/UI/LevelFlow/ad_mark",
+        Ribbon = "Art/UI/LevelFlow/level_ribbon", PauseCat = "Art/UI/LevelFlow/pause_cat", RateStars = "Art/UI/LevelFlow/rate_stars",
+        BundleTag = "Art/UI/LevelFlow/bundle_tag", SkipArrows = "Art/UI/LevelFlow/skip_arrows";
 
     public static void Register(TemplateRegistry templates)
     {
@@ -126,7 +126,11 @@ public static class LevelFlowTemplates
         d.movesBtn = offer.GameObject;
 
         TextButton(host, panel, "ContinueBtn", "Art/UI/button_primary", new Vector2(460, 160), new Vector2(0, -430), LevelFlowKeys.LevelStartDialog_PlayBtn, d.OnBtnContinueClick);
-        d.skipBtn = TextButton(host, panel, "SkipBtn", "Art/UI/button_secondary", new Vector2(300, 110), new Vector2(300, -560), LevelFlowKeys.LevelStartDialog_SkipBtn, d.OnSkipClick).GameObject;
+        var skip = TextButton(host, panel, "SkipBtn", "Art/UI/button_secondary", new Vector2(300, 110), new Vector2(300, -560), LevelFlowKeys.LevelStartDialog_SkipBtn, d.OnSkipClick);
+        ((RectTransform)skip.Find("Label")!).AnchoredPosition = new Vector2(-24, 6);
+        ((RectTransform)skip.Find("Label")!).SizeDelta = new Vector2(190, 60);
+        Picture(host, skip, "Arrows", SkipArrows, new Vector2(60, 60), new Vector2(100, 6));
+        d.skipBtn = skip.GameObject;
         root.GameObject.SetActive(true);
         return root.GameObject;
     }
