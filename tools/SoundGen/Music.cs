@@ -20,6 +20,10 @@ public static class Music
         new(88, new[] { (57, true), (53, false), (60, false), (55, false), (57, true), (53, false), (52, false), (57, true) }, 303, Wave.Sine, true),
     };
 
+    /// <summary>The level theme, track 0: G  Em  C  D, lively and light, for play on the board.</summary>
+    public static readonly Track Level =
+        new(128, new[] { (55, false), (52, true), (60, false), (62, false), (55, false), (52, true), (60, false), (50, false) }, 404, Wave.Bell, false);
+
     /// <summary>The new-day theme, track 6: D  Bm  G  A, bright and bouncy.</summary>
     public static readonly Track NewDay =
         new(124, new[] { (62, false), (59, true), (55, false), (57, false), (62, false), (59, true), (55, false), (57, false) }, 606, Wave.Bell, true);

@@ -40,6 +40,7 @@ public class PackagedSoundTests
     [InlineData("Audio/click")]
     [InlineData("Audio/Reward")]
     [InlineData("Audio/Puzzle/swap")]
+    [InlineData("Audio/Bg/Music_0")]
     [InlineData("Audio/Puzzle/cookieCrush")]
     [InlineData("Audio/Bg/Music_1")]
     public void A_packaged_sound_plays_through_the_back_end(string path)

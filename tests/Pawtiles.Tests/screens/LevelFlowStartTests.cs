@@ -218,6 +218,70 @@ public sealed class LevelFlowStartTests : IDisposable
         Assert.False(btn.tween.Enabled);
     }
 
+    // ---- the home screen's and the booster buttons' calls ----
+
+    [Theory]
+    [InlineData(2, true, "LevelStartDialog")]
+    [InlineData(8, false, "MainBoard")]        // the cat-training guide comes first
+    [InlineData(8, true, "LevelStartDialog")]
+    [InlineData(451, true, "MainBoard")]      // past the last level: the last-level dialog, never a level start
+    public void After_a_level_the_level_start_opens_by_itself_unless_held_back(int level, bool catTrainDone, string top)
+    {
+        ReachLevel(level);
+        Wallet.CatTrain = catTrainDone;
+        _home.AutoLevelClick();
+        _f.H.Frame();
+        Assert.Equal(top, _f.TopWindow!.Name);
+        Assert.Equal(level > CommonService.MaxLevel ? 1 : 0, _f.Log.Entries.Count(e => e.Message == "LevelOverDialog.Show"));
+    }
+
+    [Fact]
+    public void The_evaluation_button_opens_its_dialog_once_and_stays_hidden_after()
+    {
+        Services.House.GetRoomInfo(MainBoard.EvaluationRoom).IsUnlock = true;
+        _home.SetEvaluationBtn();
+        Assert.True(_home.evaluationBtn!.ActiveSelf);
+        _home.OnEvaluationClick();
+        _f.H.Frame();
+        Assert.Equal("EvaluationDialog", _f.TopWindow!.Name);
+        Assert.True(Wallet.Evaluation);
+        _home.SetEvaluationBtn();
+        Assert.False(_home.evaluationBtn.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_start_booster_click_removes_the_level_start_hint_and_an_in_level_booster_arms_the_board()
+    {
+        ReachLevel(10); // level 10 teaches the cross breaker on the level start, and gives one
+        var dialog = OpenStart();
+        Assert.NotNull(dialog._helpObj);
+        var cross = dialog.ItemDisPlays.Single(d => d.itemType == ItemType.ClearCross);
+        cross.OnClick();
+        Assert.True(cross.markFlag.ActiveSelf);
+        Assert.Null(dialog._helpObj);
+        ModMenu.Ins!.Back(true);
+
+        ReachLevel(16); // the row breaker unlocks at 14
+        var board = StartLevel();
+        Wallet.ChangeItemAmount(ItemType.ClearHorizontal, 1);
+        var booster = ItemWidgets.BoosterButton<ItemDisPlay>(_f.Host, GameBoard.Ins!.Transform, ItemType.ClearHorizontal, false, default);
+        _f.H.Frame();
+        booster.OnClick();
+        Assert.Equal(BoosterType.RowBreaker, board.booster);
+    }
+
+    [Fact]
+    public void The_target_dialog_closes_its_own_window_and_leaves_one_opened_over_it()
+    {
+        StartLevel();
+        TargetItemDialog.Show(new List<LevelTarget> { new(TargetType.Cookie, 5, 1) });
+        _f.H.Frames(30);
+        PauseDialog.Show();
+        _f.H.Frames(70);
+        Assert.Equal("PauseDialog", _f.TopWindow!.Name);
+        Assert.DoesNotContain(ModMenu.Ins!.TopPage!, g => g.Any(i => i.Instance.Name == "TargetItemDialog"));
+    }
+
     // ---- booster purchase ----
 
     private BuyPropDialog OpenBuy(ItemType type, bool onlyByAd = false)
