@@ -242,7 +242,7 @@ public static class LevelFlowTemplates
         {
             d.threeLabel = PriceButton(host, buttons, "ThreeBtn", new Vector2(200, 90), LevelFlowKeys.BuyPropDialog_BundleBtn, d.OnBtnBuyThreeClick, out var threeCurrency);
             d.threeCurrency = threeCurrency;
-            Picture(host, (RectTransform)buttons.Find("ThreeBtn")!, "Tag", BundleTag, new Vector2(110, 80), new Vector2(140, 80));
+            Picture(host, (RectTransform)buttons.Find("ThreeBtn")!, "Tag", BundleTag, new Vector2(96, 70), new Vector2(160, 45));
         }
         AdButton(host, buttons, "AdBtn", new Vector2(0, -90), LevelFlowKeys.BuyPropDialog_AdBtn, () => d.OnAdClick(false));
 
