@@ -50,7 +50,7 @@ public sealed class SavingPotBtn : Component
         var glow = UiParts.Rect(host, "Light", button, new Vector2(iconSize * 1.5f), icon.AnchoredPosition);
         glow.SetAsFirstSibling();
         SavingPotTemplates.Deco(glow, "Art/UI/SavingPot/glow");
-        var strip = UiParts.Rect(host, "MoneyBg", icon, new Vector2(iconSize * 0.9f, iconSize * 0.28f), new Vector2(0, -iconSize * 0.32f));
+        var strip = UiParts.Rect(host, "MoneyBg", icon, new Vector2(iconSize * 0.8f, iconSize * 0.26f), new Vector2(0, -iconSize * 0.2f));
         SavingPotTemplates.Deco(strip, "Art/UI/toast");
         var money = SavingPotTemplates.Fit(UiParts.Stretched(host, "Money", strip), (int)(iconSize * 0.2f), Color.White);
 
