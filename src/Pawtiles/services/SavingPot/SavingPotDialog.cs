@@ -15,7 +15,6 @@ namespace UI;
 public sealed class SavingPotDialog : UIBehaviour
 {
     public const string ITEM_NAME = "UI/SavingPotDialog";
-    public const string TopPanel = "UI/TopPanel";
 
     public Label moneyText = null!, minMoney = null!, maxMoney = null!, tip = null!;
     public Label count3Text = null!, count5Text = null!, count3FreeText = null!, count5FreeText = null!;
@@ -23,7 +22,7 @@ public sealed class SavingPotDialog : UIBehaviour
     public Image progressImg = null!;
     public Button adBtn = null!, freeBtn = null!, ad3Btn = null!, free3Btn = null!, ad5Btn = null!, free5Btn = null!;
 
-    public static void Show() => ModMenu.Ins?.Overlay(new[] { UITemplates.AlphaBg, TopPanel, ITEM_NAME });
+    public static void Show() => ModMenu.Ins?.Overlay(new[] { UITemplates.AlphaBg, TopPanel.Path, ITEM_NAME });
 
     public override void OnUIShow(params object?[] args)
     {
