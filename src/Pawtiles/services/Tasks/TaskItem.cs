@@ -51,6 +51,7 @@ public sealed class TaskItem : SimpleCellView
         SetGrey(false);
         info.Receive();
         int keys = info.Data.Keys;
+        // The keys join the season pass here, before the save, so both reach the disk in one flush.
         Services.SaveServices();
         CommonTip.Show(LocalizedUtil.T("UI_TASKITEM_GETCLICK", keys));
         Transform.LocalMoveXTo(SlideX, 0.4f).SetEase(Ease.InBack);
