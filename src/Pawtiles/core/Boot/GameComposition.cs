@@ -91,6 +91,7 @@ public static class GameComposition
         UI.LevelFlowTemplates.Register(resources.Templates);
         GameClient.ClientTemplates.Register(resources.Templates);
         UI.AdsTemplates.Register(resources.Templates);
+        UI.SavingPotTemplates.Register(resources.Templates);
         UI.HouseTemplates.Register(resources);
 
         // 4. The UI root.

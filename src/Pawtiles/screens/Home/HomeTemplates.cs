@@ -94,6 +94,8 @@ public static class HomeTemplates
             buttons[name] = btn;
         }
 
+        SavingPotBtn.Dress(buttons["MoneyBtn"]);
+
         // The float advert sits in the room, clear of the edge columns and the level button.
         var floatAd = UiParts.Rect(host, "FloatAd", root, new Vector2(300, 300), new Vector2(-190, -410));
         var ad = floatAd.GameObject.AddComponent<GameClient.ShowFloatNativeAds>();

@@ -1,8 +1,0 @@
-using Pawtiles.Engine;
-
-namespace UI;
-
-public sealed class SavingPotDialog
-{
-    public static void Show() => Log.Info("SavingPotDialog.Show");
-}
