@@ -106,9 +106,40 @@ public sealed class LevelFlowStartTests : IDisposable
         _f.H.Frame();
         Assert.False(_f.Native.Views.AdShowing);
         Assert.Equal(0, Wallet.GetItemAmount(ItemType.AddMoves));
-        // the dialog reads the daily value again when it opens
+        // the dialog reads the daily value again when it opens; the first start on the next day gives three again
         ModMenu.Ins!.Back(true);
         Assert.Equal(0, OpenStart()._add5Count);
+        ModMenu.Ins!.Back(true);
+        Services.Today.Save();
+        ((ManualDeviceClock)_f.Host.DeviceClock).Advance(TimeSpan.FromDays(1));
+        Services.Today.Load();
+        Assert.Equal(3, OpenStart()._add5Count);
+    }
+
+    [Theory]
+    [InlineData("watched", 1, 2)]
+    [InlineData("skipped", 0, 3)]
+    [InlineData("not ready", 0, 3)]
+    public void The_moves_advert_pays_only_for_a_video_watched_to_the_end(string advert, int granted, int left)
+    {
+        if (advert == "not ready")
+        {
+            File.WriteAllText(Path.Combine(_f.Data, "native.json"), """{"VideoReady": false}""");
+            _f.Native.loadAll();
+        }
+        var dialog = OpenStart();
+        dialog.OnAddMovesClick();
+        if (advert == "watched") WatchAdvert();
+        else if (advert == "skipped")
+        {
+            _f.H.Until("the advert to show", () => _f.Native.Views.AdShowing, 10);
+            _f.Key(Pawtiles.Engine.Input.InputKey.Back);
+            _f.H.Frames(3);
+        }
+        else _f.H.Frames(3);
+        Assert.False(_f.Native.Views.AdShowing);
+        Assert.Equal((granted, left), (Wallet.GetItemAmount(ItemType.AddMoves), dialog._add5Count));
+        Assert.Equal(granted == 1, dialog.moveObjs.ActiveSelf);
     }
 
     [Fact]
