@@ -313,6 +313,33 @@ public sealed class LevelFlowStartTests : IDisposable
         Assert.DoesNotContain(ModMenu.Ins!.TopPage!, g => g.Any(i => i.Instance.Name == "TargetItemDialog"));
     }
 
+    [Theory]
+    [InlineData(VemPlugin.Localization.LanguageEnum.en)]
+    [InlineData(VemPlugin.Localization.LanguageEnum.zh)]
+    [InlineData(VemPlugin.Localization.LanguageEnum.zht)]
+    public void Every_window_shows_its_texts_and_they_fit_in_every_language(VemPlugin.Localization.LanguageEnum language)
+    {
+        VemPlugin.Localization.Localization.Language = language;
+        VemLocalization.LocalizedDict.UnLoad();
+        VemLocalization.LString.LoadTables();
+        ReachLevel(25);
+        Wallet.SetLevel(25);
+        Action[] windows =
+        [
+            LevelStartDialog.Show, PauseDialog.Show, QuitGameDialog.Show, ReplayGameDialog.Show, EvaluationDialog.Show,
+            () => BuyPropDialog.Show(ItemType.Hammer, false), () => BuyPropDialog.Show(ItemType.Bomb, true),
+            () => BuyPropDialog.ShowByTrain(ItemType.CatFood), () => TargetItemDialog.Show(new LevelLoader(25).LevelTargets),
+        ];
+        foreach (var open in windows)
+        {
+            open();
+            _f.H.Frames(2);
+            Assert.Null(Pawtiles.DevTests.DriveRunner.FirstMisfit(_f.Host));
+            ModMenu.Ins!.Back(true);
+        }
+        Assert.Equal(0, _f.Errors("没有找到相应的本地化字符串"));
+    }
+
     // ---- booster purchase ----
 
     private BuyPropDialog OpenBuy(ItemType type, bool onlyByAd = false)
