@@ -32,8 +32,8 @@ public static class LevelFlowTemplates
 
     // ---- shared parts ----
 
-    /// <summary>The dialog root (inactive until built) with its panel and title ribbon; the close button when <paramref name="close"/> is given, else a back button.</summary>
-    private static (RectTransform Root, RectTransform Panel) Frame(EngineHost host, string name, Vector2 size, string? titleKey, Action? close = null, bool closeButton = true)
+    /// <summary>The dialog root (inactive until built) with its panel, title ribbon and close button: <paramref name="close"/> when given, else a back button.</summary>
+    private static (RectTransform Root, RectTransform Panel) Frame(EngineHost host, string name, Vector2 size, string? titleKey, Action? close = null)
     {
         var root = UiParts.Stretched(host, name, null);
         root.GameObject.SetActive(false);
@@ -42,18 +42,18 @@ public static class LevelFlowTemplates
         var ribbon = UiParts.Rect(host, "Title", panel, new Vector2(700, 150), new Vector2(0, size.Y / 2 - 10));
         UiParts.Picture(ribbon, Ribbon).RaycastTarget = false;
         if (titleKey is not null) KeyText(UiParts.Rect(host, "Label", ribbon, new Vector2(480, 84), new Vector2(0, 10)), titleKey, 60, Color.White);
-        if (closeButton)
-        {
-            var btn = UiParts.Rect(host, "CloseBtn", panel, new Vector2(110, 110), new Vector2(size.X / 2 - 30, size.Y / 2 - 30));
-            if (close is not null) Button(btn, "Art/UI/button_close", close);
-            else
-            {
-                UiParts.Picture(btn, "Art/UI/button_close");
-                btn.GameObject.AddComponent<AutoAudioBtn>();
-                btn.GameObject.AddComponent<MenuBackBtn>();
-            }
-        }
+        var btn = UiParts.Rect(host, "CloseBtn", panel, new Vector2(110, 110), new Vector2(size.X / 2 - 30, size.Y / 2 - 30));
+        if (close is not null) Button(btn, "Art/UI/button_close", close);
+        else BackButton(btn, "Art/UI/button_close");
         return (root, panel);
+    }
+
+    // A button that closes the top window, as the back key does.
+    private static void BackButton(RectTransform rt, string picture)
+    {
+        UiParts.Picture(rt, picture);
+        rt.GameObject.AddComponent<AutoAudioBtn>();
+        rt.GameObject.AddComponent<MenuBackBtn>();
     }
 
     private static RectTransform TextButton(EngineHost host, RectTransform parent, string name, string picture, Vector2 size, Vector2 pos, string key, Action onClick)
@@ -178,9 +178,7 @@ public static class LevelFlowTemplates
         TextButton(host, panel, "ReplayBtn", "Art/UI/button_secondary", new Vector2(600, 140), new Vector2(0, -100), LevelFlowKeys.PauseDialog_ReplayBtn, d.OnReplayClick);
         TextButton(host, panel, "GiveUpBtn", "Art/UI/button_secondary", new Vector2(600, 140), new Vector2(0, -260), LevelFlowKeys.PauseDialog_GiveUpBtn, d.OnBtnGiveUpClick);
         var resume = UiParts.Rect(host, "ResumeBtn", panel, new Vector2(600, 150), new Vector2(0, -420));
-        UiParts.Picture(resume, "Art/UI/button_primary");
-        resume.GameObject.AddComponent<AutoAudioBtn>();
-        resume.GameObject.AddComponent<MenuBackBtn>();
+        BackButton(resume, "Art/UI/button_primary");
         KeyText(UiParts.Rect(host, "Label", resume, new Vector2(540, 100), new Vector2(0, 6)), LevelFlowKeys.PauseDialog_ResumeBtn, 56, Color.White);
         root.GameObject.SetActive(true);
         return root.GameObject;
@@ -194,9 +192,7 @@ public static class LevelFlowTemplates
         Caption(host, panel, "Text", LevelFlowKeys.QuitGameDialog_Text, new Vector2(720, 150), new Vector2(0, -20)).HorizontalOverflow = HorizontalWrapMode.Wrap;
         TextButton(host, panel, "QuitBtn", "Art/UI/button_secondary", new Vector2(340, 140), new Vector2(-190, -220), LevelFlowKeys.QuitGameDialog_QuitBtn, d.OnBtnQuitClick);
         var keep = UiParts.Rect(host, "KeepBtn", panel, new Vector2(340, 140), new Vector2(190, -220));
-        UiParts.Picture(keep, "Art/UI/button_primary");
-        keep.GameObject.AddComponent<AutoAudioBtn>();
-        keep.GameObject.AddComponent<MenuBackBtn>();
+        BackButton(keep, "Art/UI/button_primary");
         KeyText(UiParts.Rect(host, "Label", keep, new Vector2(290, 90), new Vector2(0, 6)), LevelFlowKeys.QuitGameDialog_KeepBtn, 52, Color.White);
         root.GameObject.SetActive(true);
         return root.GameObject;
@@ -209,9 +205,7 @@ public static class LevelFlowTemplates
         Picture(host, panel, "Stars", RateStars, new Vector2(520, 170), new Vector2(0, 190));
         Caption(host, panel, "Text", LevelFlowKeys.EvaluationDialog_Text, new Vector2(720, 240), new Vector2(0, -40)).HorizontalOverflow = HorizontalWrapMode.Wrap;
         var ok = UiParts.Rect(host, "OkBtn", panel, new Vector2(420, 150), new Vector2(0, -260));
-        UiParts.Picture(ok, "Art/UI/button_primary");
-        ok.GameObject.AddComponent<AutoAudioBtn>();
-        ok.GameObject.AddComponent<MenuBackBtn>();
+        BackButton(ok, "Art/UI/button_primary");
         KeyText(UiParts.Rect(host, "Label", ok, new Vector2(360, 100), new Vector2(0, 6)), LevelFlowKeys.EvaluationDialog_OkBtn, 56, Color.White);
         root.GameObject.SetActive(true);
         return root.GameObject;
