@@ -18,7 +18,7 @@ public enum TaskType
 /// <summary>
 /// The daily tasks. Until the task table and its record exist, only the steps are counted, per type, in memory.
 /// </summary>
-public sealed class TaskService
+public sealed partial class TaskService
 {
     private readonly Dictionary<TaskType, int> _steps = new();
     private bool _toldNotSaved;

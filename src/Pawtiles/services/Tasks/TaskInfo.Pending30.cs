@@ -1,0 +1,5 @@
+namespace UI;
+
+public sealed class TaskInfo
+{
+}
