@@ -123,7 +123,7 @@ public static class HomeTemplates
         board.decorateBtn = buttons["DecorateBtn"];
         board.taskBtn = buttons["TaskBtn"];
         EventTemplates.AddRedPoint(host, buttons["TaskBtn"], RedPointType.EventRecord);
-        board.onlineBox = EventTemplates.BuildOnlineBox(host, root, new Vector2(220, -430)).GameObject;
+        board.onlineBox = EventTemplates.BuildOnlineBox(host, root, new Vector2(240, 390)).GameObject;
         return root.GameObject;
     }
 
