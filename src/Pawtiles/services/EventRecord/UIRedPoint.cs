@@ -19,8 +19,9 @@ public sealed class UIRedPoint : Component
     protected override void Awake()
     {
         _listening = true;
+        // Both are followed whatever the kind, which a builder may set after the dot woke; the refresh reads it.
         Services.Task.OnCompTaskChanged += Refresh;
-        if (redPointType == RedPointType.EventRecord) Services.Passport.OnPassportStateChanged += Refresh;
+        Services.Passport.OnPassportStateChanged += Refresh;
         Refresh();
     }
 
@@ -29,7 +30,7 @@ public sealed class UIRedPoint : Component
         if (!_listening || EngineHost.Current is null) return;
         _listening = false;
         Services.Task.OnCompTaskChanged -= Refresh;
-        if (redPointType == RedPointType.EventRecord) Services.Passport.OnPassportStateChanged -= Refresh;
+        Services.Passport.OnPassportStateChanged -= Refresh;
     }
 
     public void Refresh()
