@@ -56,7 +56,10 @@ public static class EventTemplates
         var taskList = UiParts.Rect(host, "TaskList", panel, new Vector2(900, 400), new Vector2(0, -540));
         taskList.GameObject.SetActive(false);
         taskList.GameObject.AddComponent<RectMask2D>();
-        var taskCell = TaskCell(host, taskList);
+        // The task cell is the tasks' own template, scaled to the list's width.
+        var taskCell = (RectTransform)TaskItem.Build(host).Transform;
+        taskCell.SetParent(taskList, false);
+        taskCell.LocalScale = new Vector3(0.97f, 0.97f, 1f);
         d.dailyTaskScroller = List(taskList, taskCell, 10);
         taskList.GameObject.SetActive(true);
         var done = UiParts.Rect(host, "AllComplete", panel, new Vector2(800, 120), new Vector2(0, -540));
@@ -127,30 +130,6 @@ public static class EventTemplates
         UiParts.Picture(dot, "Art/UI/red_dot").RaycastTarget = false;
         icon.redPoint = dot.GameObject;
         return icon;
-    }
-
-    /// <summary>One daily task: its text with the progress, the bar, the keys it pays and the claim button.</summary>
-    public static RectTransform TaskCell(EngineHost host, Transform parent)
-    {
-        var cell = UiParts.Rect(host, "TaskItem", parent, new Vector2(880, 150));
-        UiParts.Picture(cell, Art + "row").RaycastTarget = false;
-        var item = cell.GameObject.AddComponent<TaskItem>();
-        var bg = UiParts.Stretched(host, "GetItemBg", cell);
-        UiParts.Picture(bg, Art + "row", new Color(1f, 0.9f, 0.55f)).RaycastTarget = false;
-        item.getItemBg = bg.GameObject;
-        item.descText = FitText(UiParts.Rect(host, "Desc", cell, new Vector2(520, 56), new Vector2(-130, 30)), 36, Brown);
-        item.descText.Alignment = TextAnchor.MiddleLeft;
-        var barBg = UiParts.Rect(host, "Progress", cell, new Vector2(520, 34), new Vector2(-130, -30));
-        UiParts.Picture(barBg, "Art/UI/progress_bg").RaycastTarget = false;
-        item.progressImg = UiParts.Picture(UiParts.Stretched(host, "Fill", barBg), "Art/UI/progress_fill");
-        item.progressImg.Type = ImageType.Filled;
-        item.progressImg.FillMethod = FillMethod.Horizontal;
-        item.progressImg.RaycastTarget = false;
-        UiParts.Picture(UiParts.Rect(host, "Key", cell, new Vector2(60, 60), new Vector2(190, 0)), Art + "key").RaycastTarget = false;
-        item.amountText = FitText(UiParts.Rect(host, "Amount", cell, new Vector2(80, 56), new Vector2(250, 0)), 40, Brown);
-        item.getBtn = Button(UiParts.Rect(host, "GetBtn", cell, new Vector2(130, 90), new Vector2(370, 0)), "Art/UI/button_primary", item.GetClick);
-        KeyText(UiParts.Rect(host, "Label", (RectTransform)item.getBtn.Transform, new Vector2(116, 70)), LString.PassportIcon_GetText_Text, 36, Color.White);
-        return cell;
     }
 
     /// <summary>A red dot at the top right of a button, following <paramref name="type"/>.</summary>

@@ -23,6 +23,7 @@ public static partial class Services
         public GameClient.AdService? Ad;
         public TodayService? Today;
         public OnlineBoxService? OnlineBox;
+        public SavingPotService? SavingPot;
         public CommonService? Common;
         public GameClient.StrengthService? Strength;
         public MailService? Mail;
@@ -42,6 +43,8 @@ public static partial class Services
 
     /// <summary>Slot 3: the gift box that fills with play time.</summary>
     public static OnlineBoxService OnlineBox => Slot(s => s.OnlineBox, nameof(OnlineBox));
+    /// <summary>Slot 4: the savings pot.</summary>
+    public static SavingPotService SavingPot => Slot(s => s.SavingPot, nameof(SavingPot));
 
     /// <summary>Slot 6: the wallet and the player's progress.</summary>
     public static CommonService Common => Slot(s => s.Common, nameof(Common));
@@ -61,8 +64,8 @@ public static partial class Services
     /// <summary>The cats' buffs (slot 10, completed with the cats).</summary>
     public static CatService Cat => State.Cat ??= new CatService();
 
-    /// <summary>The daily tasks (completed with the level flow; until then steps are counted in memory).</summary>
-    public static TaskService Task => State.Task ??= new TaskService();
+    /// <summary>Slot 14: the daily tasks.</summary>
+    public static TaskService Task => Slot(s => s.Task, nameof(Task));
 
     /// <summary>The services that the registry saves, in slot order.</summary>
     public static IReadOnlyList<IService> ServiceList => Initialised().ServiceList;
@@ -108,11 +111,13 @@ public static partial class Services
         AddService(ref state.Ad);
         AddService(ref state.Today);
         AddService(ref state.OnlineBox);
+        AddService(ref state.SavingPot);
         AddService(ref state.Common);
         AddService(ref state.Strength);
         AddService(ref state.Mail);
         AddService(ref state.House);
         AddService(ref state.Passport);
+        AddService(ref state.Task);
         state.SaveLoop = Timer.LoopTask(SaveServices, SaveInterval);
         return state;
     }

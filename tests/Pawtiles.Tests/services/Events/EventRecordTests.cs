@@ -84,8 +84,9 @@ public sealed class EventRecordTests : IDisposable
     }
 
     [Fact]
-    public void With_no_task_left_the_all_done_note_shows()
+    public void With_every_task_claimed_the_list_is_empty_and_the_all_done_note_shows()
     {
+        foreach (var t in global::UI.Services.Task.TaskInfoNoReceiveList) t.Receive();
         var d = Open();
         Assert.True(d.dailyTaskCompleteObj.ActiveSelf);
         Assert.Equal(0, d.dailyTaskScroller.ItemsCount);
@@ -139,8 +140,30 @@ public sealed class EventRecordTests : IDisposable
         finally { CultureInfo.CurrentCulture = culture; }
     }
 
-    [Fact(Skip = "needs issue 30")]
+    [Fact]
     public void Opening_on_a_new_day_resets_the_tasks_before_the_list_is_built()
     {
+        var tasks = global::UI.Services.Task;
+        for (int i = 0; i < 3; i++) tasks.AddProgress(TaskType.UseProp);
+        foreach (var t in tasks.TaskInfoNoReceiveList.Where(t => t.IsComplete)) t.Receive();
+        _f.Clock.Advance(TimeSpan.FromDays(1));
+        var d = Open();
+        Assert.False(d.dailyTaskCompleteObj.ActiveSelf);
+        Assert.Equal(8, d.dailyTaskScroller.ItemsCount);
+        Assert.All(tasks.TaskInfoNoReceiveList, t => Assert.Equal(0, t.Progress));
+    }
+
+    [Fact]
+    public void A_claimed_task_pays_its_keys_into_the_pass_and_leaves_the_list_after_its_slide()
+    {
+        var tasks = global::UI.Services.Task;
+        tasks.AddProgress(TaskType.FeedCat); // target 1, 30 keys
+        var d = Open();
+        var cell = d.dailyTaskScroller.VisibleHolders.Select(h => h.Root.GetComponent<TaskItem>()!).First(c => c._taskInfo!.Data.Type == TaskType.FeedCat);
+        cell.GetClick();
+        Assert.Equal((30, "30"), (Pass.KeysCount, d.keysLabel.Text));
+        Assert.Equal(30, VemPlugin.Security.PlayerPrefsAES.GetInt(GameClient.Defines.PassPortKeys, 0));
+        _f.T.Frames(40);
+        Assert.Equal(7, d.dailyTaskScroller.ItemsCount);
     }
 }

@@ -1,5 +1,0 @@
-namespace UI;
-
-public sealed class TaskInfo
-{
-}
