@@ -50,14 +50,19 @@ public static class EventsArt
         Gfx.Glossy(c, pill, new SKColor(0x8A, 0x55, 0x30), Gfx.Dark(Palette.PanelRim, 0.3f), 5);
     }
 
-    // A rounded reward card; the advanced one golden with a star in its corner.
-    private static void Frame(SKCanvas c, SKColor col, bool star)
+    // A rounded reward card; the advanced one golden with a soft inner shine.
+    private static void Frame(SKCanvas c, SKColor col, bool golden)
     {
         using var card = Gfx.RRect(10, 10, 180, 180, 36);
-        Gfx.Glossy(c, card, col, star ? Gfx.Dark(Palette.Gold, 0.35f) : Palette.PanelRim, 8);
-        if (!star) return;
-        using var s = Gfx.Star(166, 34, 26, 12, 5, 3);
-        Gfx.Candy(c, s, new SKColor(0xFF, 0x7A, 0x3A), 3);
+        Gfx.Glossy(c, card, col, golden ? Gfx.Dark(Palette.Gold, 0.35f) : Palette.PanelRim, 8);
+        if (!golden) return;
+        using var shine = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(100, 100), 80,
+                new[] { SKColors.White.WithAlpha(150), SKColors.White.WithAlpha(0) }, SKShaderTileMode.Clamp),
+        };
+        c.DrawCircle(100, 100, 80, shine);
     }
 
     // A blue play badge: the advert that pays for the advanced reward.

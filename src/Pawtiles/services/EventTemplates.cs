@@ -112,21 +112,21 @@ public static class EventTemplates
 
     private static PassportIcon RewardButton(EngineHost host, Transform parent, string name, Vector2 pos, bool advanced)
     {
-        var rt = UiParts.Rect(host, name, parent, new Vector2(160, 180), pos);
+        var rt = UiParts.Rect(host, name, parent, new Vector2(160, 200), pos);
         var icon = rt.GameObject.AddComponent<PassportIcon>();
         icon.isAdvanced = advanced;
-        Button(UiParts.Rect(host, "Frame", rt, new Vector2(150, 150), new Vector2(0, 12)), Art + (advanced ? "advanced_frame" : "free_frame"), icon.OnIconClick);
-        icon.icon = UiParts.Rect(host, "Icon", rt, new Vector2(110, 110), new Vector2(0, 18));
-        icon.countLabel = FitText(UiParts.Rect(host, "Count", rt, new Vector2(150, 46), new Vector2(0, -60)), 36, Brown);
-        if (advanced) UiParts.Picture(UiParts.Rect(host, "AdBadge", rt, new Vector2(56, 56), new Vector2(-56, 66)), Art + "ad_badge").RaycastTarget = false;
-        var mask = UiParts.Rect(host, "GetMask", rt, new Vector2(150, 150), new Vector2(0, 12));
+        Button(UiParts.Rect(host, "Frame", rt, new Vector2(140, 140), new Vector2(0, 22)), Art + (advanced ? "advanced_frame" : "free_frame"), icon.OnIconClick);
+        icon.icon = UiParts.Rect(host, "Icon", rt, new Vector2(100, 100), new Vector2(0, 30));
+        icon.countLabel = FitText(UiParts.Rect(host, "Count", rt, new Vector2(150, 44), new Vector2(0, -74)), 34, Brown);
+        if (advanced) UiParts.Picture(UiParts.Rect(host, "AdBadge", rt, new Vector2(52, 52), new Vector2(-58, 80)), Art + "ad_badge").RaycastTarget = false;
+        var mask = UiParts.Rect(host, "GetMask", rt, new Vector2(140, 140), new Vector2(0, 22));
         UiParts.Picture(mask, Art + "claimed").RaycastTarget = false;
         icon.getMask = mask.GameObject;
-        var get = UiParts.Rect(host, "GetText", rt, new Vector2(140, 44), new Vector2(0, -40));
+        var get = UiParts.Rect(host, "GetText", rt, new Vector2(130, 42), new Vector2(0, -30));
         UiParts.Picture(get, "Art/UI/button_primary").RaycastTarget = false;
-        KeyText(UiParts.Rect(host, "Label", get, new Vector2(126, 40)), LString.PassportIcon_GetText_Text, 30, Color.White);
+        KeyText(UiParts.Rect(host, "Label", get, new Vector2(116, 38)), LString.PassportIcon_GetText_Text, 30, Color.White);
         icon.getText = get.GameObject;
-        var dot = UiParts.Rect(host, "RedPoint", rt, new Vector2(40, 40), new Vector2(62, 74));
+        var dot = UiParts.Rect(host, "RedPoint", rt, new Vector2(40, 40), new Vector2(60, 84));
         UiParts.Picture(dot, "Art/UI/red_dot").RaycastTarget = false;
         icon.redPoint = dot.GameObject;
         return icon;
@@ -183,21 +183,21 @@ public static class EventTemplates
         var connect = UiParts.Rect(host, "Connect", entry, new Vector2(40, 80), new Vector2(-360, 180));
         UiParts.Picture(connect, Art + "mail_connector").RaycastTarget = false;
         item.connectObj = connect.GameObject;
-        UiParts.Picture(UiParts.Rect(host, "Envelope", entry, new Vector2(120, 96), new Vector2(-330, 80)), Art + "envelope").RaycastTarget = false;
-        item.descText = FitText(UiParts.Rect(host, "Desc", entry, new Vector2(620, 80), new Vector2(70, 90)), 38, Brown);
+        UiParts.Picture(UiParts.Rect(host, "Envelope", entry, new Vector2(120, 96), new Vector2(-340, 60)), Art + "envelope").RaycastTarget = false;
+        item.descText = FitText(UiParts.Rect(host, "Desc", entry, new Vector2(620, 80), new Vector2(80, 90)), 38, Brown);
         item.descText.Alignment = TextAnchor.MiddleLeft;
-        var icons = UiParts.Rect(host, "Items", entry, new Vector2(540, 170), new Vector2(-120, -50));
+        var icons = UiParts.Rect(host, "Items", entry, new Vector2(420, 150), new Vector2(-40, -40));
         var row = icons.GameObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 16;
+        row.Spacing = 10;
         row.ChildAlignment = TextAnchor.MiddleLeft;
         row.ChildControlWidth = false;
         row.ChildControlHeight = false;
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
-        for (int i = 0; i < 3; i++) ItemWidgets.Icon(host, icons, new Vector2(150, 170)).GameObject.AddComponent<LayoutElement>().PreferredWidth = 150;
+        for (int i = 0; i < 3; i++) ItemWidgets.Icon(host, icons, new Vector2(130, 150)).GameObject.AddComponent<LayoutElement>().PreferredWidth = 130;
         item.itemParent = icons;
-        var receive = Button(UiParts.Rect(host, "ReceiveBtn", entry, new Vector2(220, 110), new Vector2(280, -50)), "Art/UI/button_primary", item.OnReceiveClick);
-        KeyText(UiParts.Rect(host, "Label", (RectTransform)receive.Transform, new Vector2(190, 80), new Vector2(0, 4)), LString.MailItem_ReceiveBtn_Text, 46, Color.White);
+        var receive = Button(UiParts.Rect(host, "ReceiveBtn", entry, new Vector2(200, 110), new Vector2(300, -50)), "Art/UI/button_primary", item.OnReceiveClick);
+        KeyText(UiParts.Rect(host, "Label", (RectTransform)receive.Transform, new Vector2(176, 80), new Vector2(0, 4)), LString.MailItem_ReceiveBtn_Text, 46, Color.White);
         return item;
     }
 
