@@ -10,7 +10,8 @@ namespace Pawtiles.DevTests;
 
 /// <summary>
 /// Developer scenes "MetaSample.&lt;Window&gt;.&lt;lang&gt;" (lang en, zh or zht) for the season pass, the mailbox and the
-/// gift box. Windows: EventRecordDialog (250 keys: the first row claimed, the second claimable, the rest locked; one
+/// gift box. Windows: EventRecordDialog (250 keys: the first row's free reward claimed and its advanced one claimable, the second
+/// row claimed, the rest locked; one
 /// task to claim; the season ending in 25 hours), MailDialog (three mails), OnlineBoxDialog (a box of coins),
 /// OnlineBoxEnergy (a box of unlimited energy), MainBoard (the box counting, the task button's red dot) and
 /// MainBoardReady (the box ready). Progress lives in an in-memory store on a manual clock, so the player's save
@@ -56,9 +57,11 @@ public static class MetaSample
         {
             case "EventRecordDialog":
                 var pass = Services.Passport;
+                // Row 0: free claimed, advanced claimable; row 1 all claimed; row 2 on locked.
                 pass.AddKeysCount(250);
                 pass.Claim(pass.PassportDatas[0], false);
-                pass.Claim(pass.PassportDatas[0], true);
+                pass.Claim(pass.PassportDatas[1], false);
+                pass.Claim(pass.PassportDatas[1], true);
                 Services.Task.AddProgress(TaskType.FeedCat);
                 for (int i = 0; i < 2; i++) Services.Task.AddProgress(TaskType.UseProp);
                 EventRecordDialog.Show();

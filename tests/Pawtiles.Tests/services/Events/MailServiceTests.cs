@@ -27,6 +27,7 @@ public class MailServiceTests
     [InlineData(43199L, 0)]
     [InlineData(43200L, 1)]
     [InlineData(10L * 86400, 1)]
+    [InlineData(-86400L, 0)]
     public void The_start_up_mail_comes_once_after_the_interval_however_long_the_player_was_away(long? away, int mails)
     {
         using var game = AwayFor(away);
