@@ -1,0 +1,11 @@
+using Pawtiles.Engine;
+using Pawtiles.Engine.UI;
+
+namespace UI;
+
+public sealed class SavingPotBtn : Component
+{
+    public Label? moneyText;
+    public GameObject? lightObj;
+    public Animator? animator;
+}

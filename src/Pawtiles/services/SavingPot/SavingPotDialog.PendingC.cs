@@ -1,0 +1,6 @@
+namespace UI;
+
+public sealed class SavingPotDialog
+{
+    public static void Show() { }
+}
