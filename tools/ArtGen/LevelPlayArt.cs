@@ -135,7 +135,7 @@ public static class LevelPlayArt
         foreach (var (x, y) in new[] { (142f, 82f), (160f, 70f), (180f, 70f), (198f, 82f) }) c.DrawCircle(x, y, 10, paw);
         foreach (var (x, y, s) in new[] { (40f, 40f, 24f), (300f, 50f, 20f), (30f, 200f, 16f), (310f, 190f, 22f) })
         {
-            using var star = Gfx.Star(x, y, s, s * 0.45f, 5, 3);
+            using var star = Gfx.Star(x, y, s, 0.45f, 5, 3);
             Gfx.Candy(c, star, Palette.Gold, 2);
         }
     }

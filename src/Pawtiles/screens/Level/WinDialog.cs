@@ -112,17 +112,17 @@ public sealed class WinDialog : UIBehaviour
         var dialog = root.GameObject.AddComponent<WinDialog>();
         LevelWindows.Picture(host, panel, "Cat", "Art/UI/cat_happy", new Vector2(300, 270), new Vector2(0, 290));
 
-        var rewards = UiParts.Rect(host, "Rewards", panel, new Vector2(700, 140), new Vector2(0, 90));
-        LevelWindows.Picture(host, rewards, "MovePointIcon", ItemWidgets.IconPicture(ItemType.MovePoint), new Vector2(110, 110), new Vector2(-230, 0));
-        dialog.movePoint = Left(ItemWidgets.FitText(UiParts.Rect(host, "MovePoint", rewards, new Vector2(170, 90), new Vector2(-80, 0)), 64, LevelWindows.Ink));
-        var extra = UiParts.Rect(host, "ExtraCoin", rewards, new Vector2(330, 140), new Vector2(170, 0));
-        LevelWindows.Picture(host, extra, "CatBuff", "Art/UI/GameBoard/cat_head", new Vector2(96, 96), new Vector2(-100, 0));
-        LevelWindows.Picture(host, extra, "CoinIcon", ItemWidgets.IconPicture(ItemType.Coin), new Vector2(80, 80), new Vector2(-30, 0));
-        dialog.extraCoinLabel = Left(ItemWidgets.FitText(UiParts.Rect(host, "Amount", extra, new Vector2(160, 90), new Vector2(90, 0)), 64, LevelWindows.Ink));
+        var rewards = UiParts.Rect(host, "Rewards", panel, new Vector2(400, 110), new Vector2(0, 120));
+        LevelWindows.Picture(host, rewards, "MovePointIcon", ItemWidgets.IconPicture(ItemType.MovePoint), new Vector2(100, 100), new Vector2(-60, 0));
+        dialog.movePoint = Left(ItemWidgets.FitText(UiParts.Rect(host, "MovePoint", rewards, new Vector2(160, 90), new Vector2(80, 0)), 64, LevelWindows.Ink));
+        var extra = UiParts.Rect(host, "ExtraCoin", panel, new Vector2(400, 100), new Vector2(0, 20));
+        LevelWindows.Picture(host, extra, "CatBuff", "Art/UI/GameBoard/cat_head", new Vector2(90, 90), new Vector2(-130, 0));
+        LevelWindows.Picture(host, extra, "CoinIcon", ItemWidgets.IconPicture(ItemType.Coin), new Vector2(80, 80), new Vector2(-50, 0));
+        dialog.extraCoinLabel = Left(ItemWidgets.FitText(UiParts.Rect(host, "Amount", extra, new Vector2(160, 90), new Vector2(80, 0)), 64, LevelWindows.Ink));
         dialog.extraCoinObj = extra.GameObject;
 
         // The advert button's look lies in its first child, which pulses until the advert has paid.
-        var ad = UiParts.Rect(host, "DoubleBtn", panel, new Vector2(580, 170), new Vector2(0, -120));
+        var ad = UiParts.Rect(host, "DoubleBtn", panel, new Vector2(580, 170), new Vector2(0, -140));
         var pulse = UiParts.Stretched(host, "Pulse", ad);
         var face = UiParts.Picture(pulse, "Art/UI/button_primary");
         LevelWindows.Picture(host, pulse, "Video", "Art/Home/UI/video", new Vector2(86, 86), new Vector2(-200, 4));
@@ -136,7 +136,7 @@ public sealed class WinDialog : UIBehaviour
         button.OnClick.AddListener(dialog.OnGetRewardClick);
         dialog.doubleBtn = button;
 
-        LevelWindows.Button(host, panel, "ContinueBtn", "Art/UI/button_secondary", new Vector2(0, -330), LString.WinDialog_ContinueBtn, "Continue", dialog.OnBtnContinueClick);
+        LevelWindows.Button(host, panel, "ContinueBtn", "Art/UI/button_secondary", new Vector2(0, -340), LString.WinDialog_ContinueBtn, "Continue", dialog.OnBtnContinueClick);
         root.GameObject.SetActive(true);
         return root.GameObject;
     }
