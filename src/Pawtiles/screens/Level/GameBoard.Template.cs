@@ -23,7 +23,9 @@ public sealed partial class GameBoard
 
     public static GameObject Build(EngineHost host)
     {
+        // Built inactive, so the labels' text keys are read when the window first shows.
         var root = UiParts.Stretched(host, "GameBoard", null);
+        root.GameObject.SetActive(false);
         var view = root.GameObject.AddComponent<GameBoard>();
 
         var bar = UiParts.Rect(host, "TopBar", root, new Vector2(1080, 250));
@@ -87,6 +89,7 @@ public sealed partial class GameBoard
             ItemWidgets.BoosterButton<ItemDisPlay>(host, boosters, InLevelBoosters[i], false, new Vector2((i - 1) * 230, 0));
 
         BuildLevelParts(host, root, view);
+        root.GameObject.SetActive(true);
         return root.GameObject;
     }
 

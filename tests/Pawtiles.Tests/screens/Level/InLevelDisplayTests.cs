@@ -166,6 +166,18 @@ public sealed class InLevelDisplayTests : IDisposable
     }
 
     [Fact]
+    public void The_display_labels_show_the_current_language()
+    {
+        VemPlugin.Localization.Localization.Language = VemPlugin.Localization.LanguageEnum.zh;
+        VemLocalization.LocalizedDict.UnLoad();
+        VemLocalization.LString.LoadTables();
+        var view = _f.Open();
+        var texts = view.GetComponentsInChildren<Pawtiles.Engine.UI.Label>(true).Select(l => l.Text).ToList();
+        Assert.Contains("步数", texts);
+        Assert.Contains("点击一个方块将它敲碎", texts);
+    }
+
+    [Fact]
     public void Closing_the_display_destroys_its_board()
     {
         var view = _f.Open();
