@@ -214,6 +214,12 @@ public sealed class LevelEndDialogTests : IDisposable
         Assert.True(d.itemParent!.GameObject.ActiveSelf);
         Assert.Contains(d.itemParent.Children, c => c.GameObject.Name == "Item_" + (int)booster);
         var before = W.GameBoard.InLevelBoosters.ToDictionary(b => b, Wallet.GetItemAmount);
+        _f.AdvertReady(false);
+        d.OnBtnRevivalClick();
+        _f.T.Frames(3);
+        Assert.Equal("Video_Not_Ready", _f.A.Toast);
+        Assert.Same(d, _f.Window<W.RevivalDialog>());
+        _f.AdvertReady(true);
         d.OnBtnRevivalClick();
         _f.CloseAdvertEarly(); // nothing for an advert closed early
         Assert.Same(d, _f.Window<W.RevivalDialog>());

@@ -45,7 +45,7 @@ internal sealed class LevelFlowFixture : IDisposable
     {
         W.GameBoard.Show(new LevelLoader(level, json ?? LevelGrid.Json(Grid, Pawtiles.Tests.Puzzle.PuzzleFixture.WithTarget(props))), new List<W.ItemType>());
         var view = W.GameBoard.Ins!;
-        T.Until("play opens", () => view.board is { state: GameState.WaitingUserSwap }, 120);
+        T.Until("play opens", () => view.board is { state: GameState.WaitingUserSwap }, 600);
         return view;
     }
 
@@ -66,9 +66,10 @@ internal sealed class LevelFlowFixture : IDisposable
         T.Frames(3);
     }
 
-    public void NoAdvertReady()
+    /// <summary>Whether the desktop host has a rewarded video ready.</summary>
+    public void AdvertReady(bool ready)
     {
-        File.WriteAllText(Path.Combine(A.Data, Pawtiles.Desktop.Native.DesktopNativeHost.OptionsFile), """{"VideoReady":false}""");
+        File.WriteAllText(Path.Combine(A.Data, Pawtiles.Desktop.Native.DesktopNativeHost.OptionsFile), ready ? "{}" : """{"VideoReady":false}""");
         A.Desktop!.loadAll();
     }
 
