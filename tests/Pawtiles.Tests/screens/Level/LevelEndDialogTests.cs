@@ -149,6 +149,33 @@ public sealed class LevelEndDialogTests : IDisposable
         Assert.Equal(3, W.Services.Strength.Strength);
     }
 
+    [Theory]
+    [InlineData("win: continue", 4)]
+    [InlineData("lose: replay", 3)]
+    [InlineData("lose: give up", 3)]
+    public void Every_way_out_of_a_level_end_returns_home_with_the_level_closed(string way, int strength)
+    {
+        LevelFlowFixture.SetPlayerLevel(6);
+        var board = _f.Open().board!;
+        if (way.StartsWith("win"))
+        {
+            Win(6).OnBtnContinueClick();
+        }
+        else
+        {
+            W.LoseDialog.Show();
+            _f.T.Frame();
+            var lose = _f.Window<W.LoseDialog>()!;
+            if (way.EndsWith("replay")) lose.OnReplayClick();
+            else lose.OnBtnGiveUpClick();
+        }
+        _f.T.Frame();
+        Assert.Same(_f.Home, W.ModMenu.Ins!.TopGroup);
+        Assert.Null(W.GameBoard.Ins);
+        Assert.False(board.IsAlive);
+        Assert.Equal(strength, W.Services.Strength.Strength); // only a win gives the energy back
+    }
+
     [Fact]
     public void The_celebrating_cat_turns_at_both_ends_and_a_tap_opens_the_win_dialog()
     {
