@@ -3,8 +3,9 @@ using SkiaSharp;
 namespace Pawtiles.ArtGen;
 
 /// <summary>
-/// The in-level display's bar, moves badge, food marks, cat head and round buttons (pause, refresh, savings pot
-/// with its glow), and the pictures of the level-end windows (the revival's extra offer, the last-level trophy).
+/// The in-level display's bar, moves badge, food marks, cat head and round buttons (pause, refresh; the savings
+/// pot is the pot window's own picture), and the pictures of the level-end windows (the revival's extra offer,
+/// the last-level trophy).
 /// </summary>
 public static class LevelPlayArt
 {
@@ -16,11 +17,10 @@ public static class LevelPlayArt
         string head = r.Save("Art/UI/GameBoard/cat_head", 220, 200, c => UiArt.CatFace(c, true));
         string pause = r.Save("Art/UI/GameBoard/button_pause", 140, 140, c => RoundButton(c, Palette.ButtonBlue, PauseMark));
         string refresh = r.Save("Art/UI/GameBoard/button_refresh", 140, 140, c => RoundButton(c, Palette.ButtonGreen, RefreshMark));
-        string pot = r.Save("Art/UI/GameBoard/button_pot", 150, 150, Pot);
-        string glow = r.Save("Art/UI/GameBoard/pot_glow", 210, 210, Glow);
         // The energy ball and target panel pictures are drawn with the board's own art.
         r.Map("UI/GameBoard", "Art/UI/GameBoard/energy_ball", "Art/UI/GameBoard/energy_ball_mask", "Art/UI/GameBoard/energy_ball_light",
-            "Art/UI/GameBoard/target_panel", "Art/UI/GameBoard/target_slot", bar, badge, food, head, pause, refresh, pot, glow,
+            "Art/UI/GameBoard/target_panel", "Art/UI/GameBoard/target_slot", bar, badge, food, head, pause, refresh,
+            "Art/UI/SavingPot/pot", "Art/UI/SavingPot/glow", "Art/UI/toast",
             "Art/UI/booster_slot", "Art/UI/booster_selected", "Art/UI/badge_amount", "Art/UI/badge_add", "Art/UI/lock");
 
         string extra = r.Save("Art/UI/GameBoard/extra_offer", 200, 120, ExtraOffer, new Sidecar(Border: new[] { 40, 40, 40, 40 }));
@@ -76,38 +76,6 @@ public static class LevelPlayArt
         using var head = Gfx.Fill(SKColors.White);
         using var tip = Gfx.RoundPoly(new[] { new SKPoint(84, 30), new SKPoint(112, 52), new SKPoint(80, 62) }, 3);
         c.DrawPath(tip, head);
-    }
-
-    // A round piggy pot with a coin in its slot.
-    private static void Pot(SKCanvas c)
-    {
-        var pink = new SKColor(0xFF, 0x9E, 0xB8);
-        using var body = new SKPath();
-        body.AddOval(new SKRect(14, 38, 136, 140));
-        Gfx.Candy(c, body, pink, 6);
-        using var ear = Gfx.Fill(Gfx.Dark(pink, 0.15f));
-        c.DrawPath(Gfx.RoundPoly(new[] { new SKPoint(36, 52), new SKPoint(44, 26), new SKPoint(62, 44) }, 4), ear);
-        c.DrawPath(Gfx.RoundPoly(new[] { new SKPoint(114, 52), new SKPoint(106, 26), new SKPoint(88, 44) }, 4), ear);
-        using var slot = Gfx.Fill(Gfx.Dark(pink, 0.5f));
-        c.DrawRoundRect(new SKRect(55, 46, 95, 54), 4, 4, slot);
-        UiArt.Coin(c, 75, 30, 20);
-        using var snout = Gfx.Fill(Gfx.Light(pink, 0.3f));
-        c.DrawOval(new SKRect(58, 92, 92, 116), snout);
-        using var ink = Gfx.Fill(Palette.Ink);
-        c.DrawCircle(68, 104, 4, ink); c.DrawCircle(82, 104, 4, ink);
-        c.DrawCircle(52, 80, 6, ink); c.DrawCircle(98, 80, 6, ink);
-    }
-
-    private static void Glow(SKCanvas c)
-    {
-        using var glow = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = SKShader.CreateRadialGradient(new SKPoint(105, 105), 105,
-                new[] { Gfx.A(Palette.Gold, 0), Gfx.A(Palette.Gold, 60), Gfx.A(new SKColor(0xFF, 0xF0, 0x90), 230), Gfx.A(Palette.Gold, 0) },
-                new[] { 0f, 0.5f, 0.72f, 1f }, SKShaderTileMode.Clamp),
-        };
-        c.DrawCircle(105, 105, 105, glow);
     }
 
     private static void ExtraOffer(SKCanvas c)

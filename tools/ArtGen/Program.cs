@@ -31,6 +31,7 @@ var home = HomeTables.Read(resources);
 DecorArt.All(reg, home);
 RoomArt.All(reg, home);
 GameBoardArt.All(reg);
+PotTaskArt.All(reg);
 LevelPlayArt.All(reg);
 
 reg.WriteMap(Path.Combine(artDir, "art_map.json"));

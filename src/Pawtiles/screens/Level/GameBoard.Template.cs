@@ -19,7 +19,7 @@ public sealed partial class GameBoard
 
     public const string TopBar = "Art/UI/GameBoard/top_bar", MovesBadge = "Art/UI/GameBoard/moves_badge",
         FoodMark = "Art/UI/GameBoard/food_mark", CatHead = "Art/UI/GameBoard/cat_head", PauseButton = "Art/UI/GameBoard/button_pause",
-        RefreshButton = "Art/UI/GameBoard/button_refresh", PotButton = "Art/UI/GameBoard/button_pot", PotGlow = "Art/UI/GameBoard/pot_glow";
+        RefreshButton = "Art/UI/GameBoard/button_refresh", PotPicture = "Art/UI/SavingPot/pot";
 
     public static GameObject Build(EngineHost host)
     {
@@ -62,14 +62,8 @@ public sealed partial class GameBoard
 
         var pot = UiParts.Rect(host, "SavingPotBtn", bar, new Vector2(150, 150));
         pot.Set(new Vector2(1, 1), new Vector2(1, 1), new Vector2(0.5f), new Vector2(150, 150), new Vector2(-95, -115));
-        var glow = UiParts.Rect(host, "Light", pot, new Vector2(210, 210));
-        UiParts.Picture(glow, PotGlow).RaycastTarget = false;
-        glow.GameObject.SetActive(false);
-        Clickable(pot, PotButton, view.OnSavingPotClick);
-        var potMoney = ItemWidgets.FitText(UiParts.Rect(host, "Money", pot, new Vector2(140, 44), new Vector2(0, -62)), 34, Color.White);
-        var potBtn = pot.GameObject.AddComponent<SavingPotBtn>();
-        potBtn.moneyText = potMoney;
-        potBtn.lightObj = glow.GameObject;
+        Clickable(UiParts.Rect(host, "Icon", pot, new Vector2(130, 130)), PotPicture, view.OnSavingPotClick);
+        SavingPotBtn.Dress(pot, 130f);
         view.savingPot = pot;
 
         var head = UiParts.Rect(host, "CatHead", root, new Vector2(190, 190));

@@ -1,6 +1,0 @@
-namespace UI;
-
-public sealed class SavingPotDialog
-{
-    public static void Show() { }
-}

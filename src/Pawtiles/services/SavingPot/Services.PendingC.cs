@@ -1,8 +1,0 @@
-using Pawtiles.Engine;
-
-namespace UI;
-
-public static partial class Services
-{
-    public static SavingPotService SavingPot => EngineHost.RequireCurrent(nameof(Services)).Instances.GetOrAdd<SavingPotService>();
-}
