@@ -13,6 +13,8 @@ public sealed class LevelEndDialogTests : IDisposable
 
     private static W.CommonService Wallet => W.Services.Common;
 
+    private static int PassLevelProgress => W.Services.Task.TaskInfoNoReceiveList.Single(t => t.Data.Type == W.TaskType.PassLevel).Progress;
+
     /// <summary>Wins level <paramref name="level"/> as the board records it, then opens the win dialog.</summary>
     private W.WinDialog Win(int level)
     {
@@ -38,6 +40,7 @@ public sealed class LevelEndDialogTests : IDisposable
         if (hardInPlay) Wallet.SetLevel(level); // the first win put the hard version in play
         int points = Wallet.GetItemAmount(W.ItemType.MovePoint);
         var d = Win(level);
+        Assert.Equal(1, PassLevelProgress);
         Assert.Equal(after, Wallet.Level);
         Assert.Equal(level != 6, Wallet.IsHardLevel(level)); // a first win keeps the level for its hard version, marked hard next
         Assert.Equal(coins, d._coinCount);
@@ -174,6 +177,7 @@ public sealed class LevelEndDialogTests : IDisposable
         Assert.Null(W.GameBoard.Ins);
         Assert.False(board.IsAlive);
         Assert.Equal(strength, W.Services.Strength.Strength); // only a win gives the energy back
+        Assert.Equal(way.StartsWith("win") ? 1 : 0, PassLevelProgress);
     }
 
     [Fact]
