@@ -34,6 +34,7 @@ RoomArt.All(reg, home);
 GameBoardArt.All(reg);
 LevelFlowArt.All(reg);
 PotTaskArt.All(reg);
+LevelPlayArt.All(reg);
 
 reg.WriteMap(Path.Combine(artDir, "art_map.json"));
 Review.Mockup(reg, Path.Combine(outDir, "board_mockup.png"));

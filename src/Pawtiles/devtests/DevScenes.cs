@@ -21,6 +21,7 @@ public static class DevScenes
         AdsSample.Register(host);
         RoomSample.Register(host);
         LevelFlowSample.Register(host);
+        LevelStartSample.Register(host);
         MetaSample.Register(host);
         PotTasksSample.Register(host);
     }

@@ -1,8 +1,0 @@
-using Pawtiles.Engine;
-
-namespace UI;
-
-public sealed class LevelOverDialog
-{
-    public static void Show() => Log.Info("LevelOverDialog.Show");
-}
