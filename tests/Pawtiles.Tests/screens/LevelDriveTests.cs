@@ -4,6 +4,8 @@ using UI;
 
 namespace Pawtiles.Tests.Screens;
 
+using ItemType = global::UI.ItemType;
+
 /// <summary>The drive scripts of a won and a lost level, run headless on the booted game (their screenshots and label checks need a window).</summary>
 public sealed class LevelDriveTests : IDisposable
 {
@@ -31,24 +33,34 @@ public sealed class LevelDriveTests : IDisposable
         DriveRunner.Start(_f.Host, steps, _f.Input, r => { result = r; done = true; });
         _f.H.Until(script + " to finish", () => done, 60 * 400);
         Assert.Null(result);
-        return _f.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("drive: window ")).Select(m => m["drive: window ".Length..]).ToList();
+        _f.H.Frame();
+        // the windows in the order they came on top, each once in a row, from the last language choice on
+        var windows = _f.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("drive: window ")).Select(m => m["drive: window ".Length..]).ToList();
+        int from = windows.LastIndexOf("LangDialog") + 1;
+        return windows.Skip(from).SkipWhile(w => w != "MainBoard").ToList();
+    }
+
+    private static int Progress(TaskType type) => global::UI.Services.Task.TaskInfoNoReceiveList.Single(t => t.Data.Type == type).Progress;
+
+    [Fact]
+    public void A_first_start_wins_level_1_from_the_hint_and_comes_home_to_the_next_level_start()
+    {
+        var windows = Drive("level-win.drive");
+        Assert.Equal(["MainBoard", "LevelStartDialog", "GameBoard", "TargetItemDialog", "GameBoard", "CelebrateDialog", "WinDialog", "LevelStartDialog", "MainBoard"], windows);
+        var wallet = global::UI.Services.Common;
+        Assert.Equal((2, 1), (wallet.Level, wallet.GetItemAmount(ItemType.MovePoint)));
+        // one energy spent on Play, given back by the win
+        Assert.Equal(MiscConfig.MaxStrength, global::UI.Services.Strength.Strength);
+        Assert.Equal(1, Progress(TaskType.PassLevel));
+        Assert.True(Progress(TaskType.ClearRedItem) >= 12); // level 1 collects twelve red pieces
     }
 
     [Fact]
-    public void A_first_start_plays_level_1_from_the_hint_to_the_celebration_for_one_energy()
-    {
-        var windows = Drive("level-win.drive");
-        Assert.Equal(["MainBoard", "LevelStartDialog", "GameBoard", "CelebrateDialog"], windows.SkipWhile(w => w != "MainBoard").Where(w => w is not ("SettingDialog" or "LangDialog")).Distinct().ToList());
-        Assert.Equal(2, global::UI.Services.Common.Level);
-        Assert.Equal(MiscConfig.MaxStrength - 1, global::UI.Services.Strength.Strength);
-    }
-
-    [Fact(Skip = "needs flow-end: the lose dialog's give-up goes home")]
     public void A_level_out_of_moves_offers_the_revival_then_the_defeat_and_home_without_the_energy_back()
     {
         PuzzleSample.ServeLevelFile(_f.Host, 1, File.ReadAllBytes(Path.Combine(Repo, "src/Pawtiles/devtests/level-lose-1.json")));
         var windows = Drive("level-lose.drive");
-        Assert.Equal(["MainBoard", "LevelStartDialog", "GameBoard", "RevivalDialog", "LoseDialog", "MainBoard"], windows.SkipWhile(w => w != "MainBoard").ToList());
+        Assert.Equal(["MainBoard", "LevelStartDialog", "GameBoard", "TargetItemDialog", "GameBoard", "RevivalDialog", "LoseDialog", "MainBoard"], windows);
         Assert.Equal(MiscConfig.MaxStrength - 1, global::UI.Services.Strength.Strength);
     }
 }

@@ -164,6 +164,7 @@ public sealed class LevelFlowStartTests : IDisposable
         OpenStart().OnSkipClick();
         _f.H.Frame();
         Assert.True(Wallet.CheckMaxLevel());
+        Assert.Equal("LevelOverDialog", _f.TopWindow!.Name);
         Assert.DoesNotContain(ModMenu.Ins!.TopPage!, g => g.Any(i => i.Instance.Name == "LevelStartDialog"));
         Assert.Equal(0, _f.Errors("Level config not find"));
     }
@@ -255,7 +256,7 @@ public sealed class LevelFlowStartTests : IDisposable
     [InlineData(2, true, "LevelStartDialog")]
     [InlineData(8, false, "MainBoard")]        // the cat-training guide comes first
     [InlineData(8, true, "LevelStartDialog")]
-    [InlineData(451, true, "MainBoard")]      // past the last level: the last-level dialog, never a level start
+    [InlineData(451, true, "LevelOverDialog")] // past the last level: the last-level dialog, never a level start
     public void After_a_level_the_level_start_opens_by_itself_unless_held_back(int level, bool catTrainDone, string top)
     {
         ReachLevel(level);
@@ -263,7 +264,7 @@ public sealed class LevelFlowStartTests : IDisposable
         _home.AutoLevelClick();
         _f.H.Frame();
         Assert.Equal(top, _f.TopWindow!.Name);
-        Assert.Equal(level > CommonService.MaxLevel ? 1 : 0, _f.Log.Entries.Count(e => e.Message == "LevelOverDialog.Show"));
+        Assert.Equal(0, _f.Errors("Level config not find"));
     }
 
     [Fact]
