@@ -74,12 +74,12 @@ public sealed class LevelEndSceneTests : IDisposable
         var view = LevelScene.Open(H, LevelScene.Grid(LevelScene.Column, new Dictionary<string, string> { ["moves"] = "1" }));
         var board = view.board!;
         board.targetLefts[0] = 0; // as if this move met it
-        board.flyingItems = 1;
+        board.flyingItems++; // beside the target window's pieces, which may still be landing
         H.Swap((1, 1), (1, 2));
         H.Frames(150);
         Assert.Equal(GameState.WaitingUserSwap, board.state); // still waiting for the flight
         Assert.Equal(0, board.moveLeft);
-        board.flyingItems = 0;
+        board.flyingItems--;
         H.Until("the win", () => board.state == GameState.OpeningPopup, 60);
         H.Frames(60);
         Assert.NotNull(LevelScene.Top<W.CelebrateDialog>());

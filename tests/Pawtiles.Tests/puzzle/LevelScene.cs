@@ -7,8 +7,14 @@ namespace Pawtiles.Tests.Puzzle;
 /// <summary>A level opened through the in-level display on a menu stack, as the game opens one.</summary>
 internal static class LevelScene
 {
-    /// <summary>Level 6 has no tutorial, so play opens 0.5 s after the display.</summary>
+    /// <summary>Level 6 has no tutorial, so play opens once the target window closes.</summary>
     public const int PlainLevel = 6;
+
+    /// <summary>
+    /// The target window's frames: it opens 0.5 s after the display and closes 1.5 s later, when play opens. A
+    /// test's frame counts are from the target window's close, so 35 is just after play opened.
+    /// </summary>
+    public const int TargetWindowFrames = 90;
 
     public static global::UI.GameBoard Open(PuzzleHarness h, string json, int level = PlainLevel, List<global::UI.ItemType>? props = null, int frames = 35)
     {
@@ -24,7 +30,7 @@ internal static class LevelScene
         menu.Cover([global::UI.GameBoard.Path], false, new Game.LevelLoader(level, json), props ?? new List<global::UI.ItemType>());
         var view = global::UI.GameBoard.Ins!;
         h.Adopt(view.board!);
-        h.Frames(frames);
+        h.Frames(frames + TargetWindowFrames);
         return view;
     }
 

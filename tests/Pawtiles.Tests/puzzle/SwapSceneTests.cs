@@ -257,7 +257,7 @@ public sealed class SwapSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_display_opens_play_after_half_a_second_and_keeps_its_own_count()
+    public void The_display_opens_play_once_the_target_window_closes_and_keeps_its_own_count()
     {
         var menuGo = new GameObject("ModMenu", H.Host, typeof(RectTransform));
         menuGo.AddComponent<Canvas>();
@@ -269,6 +269,8 @@ public sealed class SwapSceneTests : IDisposable
         H.Frames(25);
         Assert.Equal(GameState.PreparingLevel, board.state);
         H.Frames(10);
+        Assert.Equal(GameState.OpeningPopup, board.state); // the target window holds the board
+        H.Frames(LevelScene.TargetWindowFrames);
         Assert.Equal(GameState.WaitingUserSwap, board.state);
         Assert.Equal("20", view.movesText!.Text);
         for (int i = 0; i < 21; i++) view.DecreaseMoves(false);
@@ -349,7 +351,7 @@ internal static class GameBoardScene
         menu.Overlay([global::UI.GameBoard.Path], new Game.LevelLoader(1, json));
         var view = global::UI.GameBoard.Ins!;
         h.Adopt(view.board!);
-        h.Frames(35); // the target window's 0.5 s (level 1's tutorial aside: its limits bind some cells)
+        h.Frames(35 + LevelScene.TargetWindowFrames); // the display's 0.5 s and the target window (level 1's tutorial aside: its limits bind some cells)
         Assert.Equal(GameState.WaitingUserSwap, view.board!.state);
         return view;
     }

@@ -88,7 +88,6 @@ public static class GameComposition
         Game.PuzzleTemplates.Register(host);
         UI.HomeTemplates.Register(resources.Templates);
         UI.GameBoard.Register(host);
-        UI.LevelFlowTemplates.Register(resources.Templates);
         GameClient.ClientTemplates.Register(resources.Templates);
         UI.AdsTemplates.Register(resources.Templates);
         UI.SavingPotTemplates.Register(resources.Templates);

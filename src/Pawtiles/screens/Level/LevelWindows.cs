@@ -25,6 +25,7 @@ public static class LevelWindows
             templates.Register(LevelOverDialog.Path, LevelOverDialog.Build);
             templates.Register(CoinPath, BuildCoin);
         }
+        LevelFlowTemplates.Register(templates);
         Game.LevelStep.Register(host);
     }
 
