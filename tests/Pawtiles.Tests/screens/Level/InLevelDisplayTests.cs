@@ -151,7 +151,7 @@ public sealed class InLevelDisplayTests : IDisposable
         Assert.Equal(GameState.OpeningPopup, view.board.state);
     }
 
-    [Fact(Skip = "needs the pause dialog of the level-start share")]
+    [Fact]
     public void Going_to_the_background_opens_the_pause_dialog_once_and_not_over_another_dialog()
     {
         var view = _f.Open();
