@@ -46,8 +46,8 @@ public static partial class Services
     /// <summary>Slot 9: the house, its rooms and decorations, and the room shown.</summary>
     public static HouseService House => Slot(s => s.House, nameof(House));
 
-    /// <summary>The cats' buffs (slot 10, completed with the cats).</summary>
-    public static CatService Cat => State.Cat ??= new CatService();
+    /// <summary>Slot 10: the cats, their care, buffs, accessories and the house's poops.</summary>
+    public static CatService Cat => Slot(s => s.Cat, nameof(Cat));
 
     /// <summary>The daily tasks (completed with the level flow; until then steps are counted in memory).</summary>
     public static TaskService Task => State.Task ??= new TaskService();
@@ -98,6 +98,7 @@ public static partial class Services
         AddService(ref state.Common);
         AddService(ref state.Strength);
         AddService(ref state.House);
+        AddService(ref state.Cat);
         state.SaveLoop = Timer.LoopTask(SaveServices, SaveInterval);
         return state;
     }
