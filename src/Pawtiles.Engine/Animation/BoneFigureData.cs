@@ -197,9 +197,9 @@ public sealed class BoneFigureData
                 bool stepped = b.Value.TryGetProperty("stepped", out var s) && s.ValueKind == JsonValueKind.True;
                 clip.Bones[bi] = new BoneTrack
                 {
-                    Rotate = Keys(b.Value, "rotate", w, stepped, 1, v => v[0]),
-                    Translate = Keys(b.Value, "translate", w, stepped, 2, v => (v[0], v[1])),
-                    Scale = Keys(b.Value, "scale", w, stepped, 2, v => (v[0], v[1])),
+                    Rotate = Keys(b.Value, "rotate", w, length, stepped, 1, v => v[0]),
+                    Translate = Keys(b.Value, "translate", w, length, stepped, 2, v => (v[0], v[1])),
+                    Scale = Keys(b.Value, "scale", w, length, stepped, 2, v => (v[0], v[1])),
                 };
             }
         }
@@ -210,7 +210,7 @@ public sealed class BoneFigureData
                 int pi = d.PartIndex(p.Name);
                 string w = $"{where} part '{p.Name}'";
                 if (pi < 0) throw new FormatException($"{where} animates an unknown part '{p.Name}'");
-                var track = new PartTrack { Alpha = Keys(p.Value, "alpha", w, false, 1, v => v[0]) };
+                var track = new PartTrack { Alpha = Keys(p.Value, "alpha", w, length, false, 1, v => v[0]) };
                 if (p.Value.TryGetProperty("picture", out var pics))
                 {
                     var keys = new List<(float, string)>();
@@ -238,7 +238,7 @@ public sealed class BoneFigureData
         return clip;
     }
 
-    private static KeyTrack<T>? Keys<T>(JsonElement owner, string key, string where, bool stepped, int arity, Func<float[], T> make)
+    private static KeyTrack<T>? Keys<T>(JsonElement owner, string key, string where, float length, bool stepped, int arity, Func<float[], T> make)
     {
         if (!owner.TryGetProperty(key, out var list)) return null;
         var keys = new List<(float, T)>();
@@ -248,7 +248,7 @@ public sealed class BoneFigureData
                 throw new FormatException($"{where} \"{key}\" keys are [time{string.Concat(Enumerable.Repeat(", value", arity))}]");
             var values = new float[arity];
             for (int i = 0; i < arity; i++) values[i] = NumOf(k[i + 1], $"{where} \"{key}\"");
-            keys.Add((Time(k[0], where, float.PositiveInfinity), make(values)));
+            keys.Add((Time(k[0], where, length), make(values)));
         }
         if (keys.Count == 0) throw new FormatException($"{where} \"{key}\" has no keys");
         return new KeyTrack<T>(Sorted(keys, where), stepped);

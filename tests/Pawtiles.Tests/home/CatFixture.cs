@@ -7,7 +7,7 @@ internal static class CatFixture
 {
     public static CatInfo GiveBuff(CatBuff buff, float value)
     {
-        var cat = Services.Cat._catBuffDict[buff];
+        var cat = global::UI.Services.Cat._catBuffDict[buff];
         cat.Unlock();
         cat._buffValue[cat.Level - 1] = value;
         return cat;

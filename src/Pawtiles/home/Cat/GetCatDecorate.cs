@@ -5,7 +5,7 @@ using Pawtiles.Engine.UI;
 namespace UI;
 
 /// <summary>The window that shows an accessory just won in the lucky draw.</summary>
-public sealed class GetCatDecorate : UIBehaviour
+public sealed class GetCatDecorate : UIBehaviour, IUIShowArgs<CatDecorateInfo>
 {
     public const string Path = "UI/GetCatDecorate";
 

@@ -11,7 +11,7 @@ namespace UI;
 /// The training screen: one cat's model with its accessories, care values, level and buffs, need bubbles, the
 /// care props, arrows to the neighbouring owned cats and the slide-in accessory panel.
 /// </summary>
-public sealed class TrainBoard : SingleUiBehaviour<TrainBoard>
+public sealed class TrainBoard : SingleUiBehaviour<TrainBoard>, IUIShowArgs<CatInfo>
 {
     public const string Path = "UI/TrainBoard";
     public const float Offset = 800f;
