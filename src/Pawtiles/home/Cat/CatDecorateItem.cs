@@ -17,8 +17,8 @@ public sealed class CatDecorateItem : SimpleCellView
     {
         _info = data as CatDecorateInfo;
         if (_info is null) return;
+        // Sized by its cell: the picture's own size is for the cat model, at the model's pixels per unit.
         icon.Sprite = _info.Icon;
-        icon.SetNativeSize();
         int shown = TrainBoard.Ins?.DisplayCatId ?? -1;
         tickObj.SetActive(_info.IsUnlock && _info.AtCat == shown);
         blackObj.SetActive(!_info.IsUnlock);

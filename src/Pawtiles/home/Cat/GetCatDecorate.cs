@@ -19,8 +19,8 @@ public sealed class GetCatDecorate : UIBehaviour, IUIShowArgs<CatDecorateInfo>
 
     public void OnUIShowArgs(CatDecorateInfo info)
     {
+        // Sized by its cell: the picture's own size is for the cat model, at the model's pixels per unit.
         icon.Sprite = info.Icon;
-        icon.SetNativeSize();
         StatEvent.LuckyDraw.Trigger("DrawBox", 1);
     }
 

@@ -11,6 +11,8 @@ namespace UI;
 public static class CatWindows
 {
     public const int LazyCatId = 102;
+    /// <summary>Window units per figure unit for a lazing cat about 300 px tall.</summary>
+    public const float LazyScale = 12000f;
     private static readonly Color Ink = new(0.42f, 0.25f, 0.14f);
 
     public static void Register(TemplateRegistry templates)
@@ -58,7 +60,8 @@ public static class CatWindows
         var catParent = new GameObject("CatParent", host);
         catParent.Transform.SetParent(root, false);
         catParent.Transform.LocalPosition = new Vector3(0, 150, 0);
-        catParent.Transform.LocalScale = new Vector3(2.2f);
+        // The model is a room-sized figure made 100 times larger by the board; this makes it about 300 px tall.
+        catParent.Transform.LocalScale = new Vector3(120f);
         board.catParent = catParent.Transform;
         Btn(host, root, "PrevBtn", "Art/Home/back_arrow", new Vector2(120, 120), new Vector2(-430, 330), () => board.NextClick(true));
         var next = Btn(host, root, "NextBtn", "Art/Home/back_arrow", new Vector2(120, 120), new Vector2(430, 330), () => board.NextClick(false));
@@ -131,11 +134,11 @@ public static class CatWindows
         board.decorateBtn = dressBtn;
         board.redPoint = dot.GameObject;
 
-        var content = UiParts.Rect(host, "DecorateContent", root, new Vector2(560, 1000), new Vector2(250, 160));
+        var content = UiParts.Rect(host, "DecorateContent", root, new Vector2(560, 820), new Vector2(250, -430));
         UiParts.Picture(content, "Art/UI/panel");
-        Btn(host, content, "Back", "Art/Home/back_arrow", new Vector2(100, 100), new Vector2(-230, 450), board.OnDecorateBack);
-        KeyText(UiParts.Rect(host, "Label", content, new Vector2(340, 70), new Vector2(30, 450)), "TrainBoard_Decorate", 50, Ink);
-        var list = UiParts.Rect(host, "List", content, new Vector2(500, 860), new Vector2(0, -50));
+        Btn(host, content, "Back", "Art/Home/back_arrow", new Vector2(100, 100), new Vector2(-230, 360), board.OnDecorateBack);
+        KeyText(UiParts.Rect(host, "Label", content, new Vector2(340, 70), new Vector2(30, 360)), "TrainBoard_Decorate", 50, Ink);
+        var list = UiParts.Rect(host, "List", content, new Vector2(500, 680), new Vector2(0, -40));
         list.GameObject.SetActive(false);
         list.GameObject.AddComponent<RectMask2D>();
         var cell = DecorateCell(host, list);
@@ -158,6 +161,7 @@ public static class CatWindows
         var iconRt = UiParts.Rect(host, "Icon", cell, new Vector2(72, 60));
         iconRt.LocalScale = new Vector3(1.6f);
         item.icon = UiParts.Picture(iconRt, null);
+        item.icon.PreserveAspect = true;
         item.icon.RaycastTarget = false;
         var black = UiParts.Rect(host, "Locked", cell, new Vector2(140, 140));
         UiParts.Picture(black, "Art/UI/item_slot", new Color(0.1f, 0.08f, 0.1f, 0.6f)).RaycastTarget = false;
@@ -193,7 +197,7 @@ public static class CatWindows
         root.GameObject.SetActive(false);
         var explain = root.GameObject.AddComponent<TrainExplain>();
         var panel = Dialog(host, root, new Vector2(920, 1200), "TrainExplain_Title");
-        LazyCat(host, panel, new Vector2(0, 330), 180f);
+        LazyCat(host, panel, new Vector2(0, 330), LazyScale);
         var tips = new List<Transform>();
         for (int i = 0; i < 4; i++)
         {
@@ -214,10 +218,11 @@ public static class CatWindows
         root.GameObject.SetActive(false);
         var window = root.GameObject.AddComponent<GetCatDecorate>();
         var panel = Dialog(host, root, new Vector2(860, 900), "GetCatDecorate_Title");
-        LazyCat(host, panel, new Vector2(0, -60), 180f);
+        LazyCat(host, panel, new Vector2(0, -170), LazyScale);
         var iconRt = UiParts.Rect(host, "Icon", panel, new Vector2(72, 60), new Vector2(0, 230));
         iconRt.LocalScale = new Vector3(3f);
         window.icon = UiParts.Picture(iconRt, null);
+        window.icon.PreserveAspect = true;
         window.icon.RaycastTarget = false;
         var ok = UiParts.Rect(host, "OkBtn", panel, new Vector2(420, 140), new Vector2(0, -340));
         Button(ok, "Art/UI/button_primary", window.OnCloseClick);
