@@ -110,11 +110,8 @@ public sealed class BoneFigure : Renderer, ICharacterPlayer, IFrameAnimated, IAl
         _time = 0f;
         _fadeLength = MathF.Max(0f, seconds);
         _fadeTime = 0f;
-        _firedAtStart = false;
         Pose();
     }
-
-    private bool _firedAtStart;
 
     protected override void OnEnable() => AnimatorRunner.For(Host).Add(this);
     protected override void OnDisable() => AnimatorRunner.For(Host).Remove(this);

@@ -12,12 +12,12 @@ using ItemType = global::UI.ItemType;
 /// slot), its shabby placeholders, every free decoration standing in it, a hint bubble over a slot, and the five
 /// cats in hats and collars (two walking, one at the toy, one asleep on a cushion, one hungry) among four poops. Optional
 /// parts after a colon open a window over it: "RoomSample:shop", ":choice", ":banner", ":reward", ":picker",
-/// ":drag", ":photo" (which presses the shutter once the loading window has gone, with a toast up, and saves a picture into the data folder). The saved progress is kept in memory, so the player's own is left alone.
+/// ":drag", ":walk" (all five cats walk on and on), ":photo" (which presses the shutter once the loading window has gone, with a toast up, and saves a picture into the data folder). The saved progress is kept in memory, so the player's own is left alone.
 /// </summary>
 public static class RoomSample
 {
     public const string SceneName = "RoomSample";
-    public static readonly string[] Views = ["shop", "choice", "banner", "reward", "picker", "drag", "photo"];
+    public static readonly string[] Views = ["shop", "choice", "banner", "reward", "picker", "drag", "photo", "walk"];
 
     public static void Register(EngineHost host)
     {
@@ -107,6 +107,12 @@ public static class RoomSample
             {
                 var actor = actors[i];
                 actor.ResetState(true);
+                if (View == "walk")
+                {
+                    actor.StopAllCoroutines();
+                    actor.CatRandomMove();
+                    continue;
+                }
                 switch (i)
                 {
                     case 1: actor.CatMoveToFreeDecorate(Free(HouseService.FreeToyId)); break;

@@ -63,6 +63,23 @@ public sealed class CatRoomTests : IDisposable
     }
 
     [Fact]
+    public void A_random_walk_goes_on_from_point_to_point()
+    {
+        var room = StartRoom(101);
+        var cat = Actor(room, 101);
+        cat.ResetState(true);
+        cat.CatRandomMove();
+        var points = new HashSet<Vector2>();
+        for (int i = 0; i < 25; i++)
+        {
+            Seconds(1f);
+            Assert.True(cat._moveTween is { IsPlaying: true }, $"still walking after {i + 1} s");
+            points.Add(Pos(cat));
+        }
+        Assert.True(points.Count > 20);
+    }
+
+    [Fact]
     public void Two_cats_never_hold_one_decoration_and_the_loser_walks_instead()
     {
         var toy = Services.House.FreeToy();
