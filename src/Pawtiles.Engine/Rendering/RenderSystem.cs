@@ -220,32 +220,26 @@ public sealed class RenderSystem : IFrameSystem
         {
             foreach (var c in go.Components)
             {
-                if (c is not Graphic g || c.IsDestroyed || !c.Enabled) continue;
-                int layer = layers.ValueOf(batchCanvas.SortingLayerName), order = batchCanvas.SortingOrder;
-                _emitter.Template = new DrawCommand
-                {
-                    Camera = cam, Pass = DrawPass.Canvas, CameraIndex = ci, Source = g, Clip = clip,
-                    SortingLayer = layer, SortingOrder = order, SubKey = myBatch,
-                    SortKey = DrawCommand.MakeSortKey(DrawPass.Canvas, layer, order, myBatch),
-                };
-                try { g.Emit(_emitter, alpha); }
-                catch (Exception ex) { Log.Exception(ex, $"drawing {go.Name} failed: {ex.Message}"); }
-            }
-            foreach (var c in go.Components)
-            {
                 // A figure under a canvas draws at its place among the canvas's graphics, faded like them.
-                if (c is not ICanvasHostedDrawable d || c.IsDestroyed || !c.Enabled) continue;
+                if (c.IsDestroyed || !c.Enabled || c is not (Graphic or ICanvasHostedDrawable)) continue;
                 int layer = layers.ValueOf(batchCanvas.SortingLayerName), order = batchCanvas.SortingOrder;
                 _emitter.Template = new DrawCommand
                 {
-                    Camera = cam, Pass = DrawPass.Canvas, CameraIndex = ci, Source = d, Clip = clip,
+                    Camera = cam, Pass = DrawPass.Canvas, CameraIndex = ci, Source = c, Clip = clip,
                     SortingLayer = layer, SortingOrder = order, SubKey = myBatch,
                     SortKey = DrawCommand.MakeSortKey(DrawPass.Canvas, layer, order, myBatch),
                 };
                 int firstVertex = _list.Vertices.Count;
-                try { d.EmitDraw(_emitter); }
+                try
+                {
+                    if (c is Graphic g) g.Emit(_emitter, alpha);
+                    else
+                    {
+                        ((ICanvasHostedDrawable)c).EmitDraw(_emitter);
+                        if (alpha < 1f) FadeVertices(firstVertex, alpha);
+                    }
+                }
                 catch (Exception ex) { Log.Exception(ex, $"drawing {go.Name} failed: {ex.Message}"); }
-                if (alpha < 1f) FadeVertices(firstVertex, alpha);
             }
         }
         var kids = t.ChildList;

@@ -120,7 +120,7 @@ public sealed class CatServiceTests : IDisposable
         Assert.Equal(102, cats[101].InRoom);
         Services.House.ChangeRoom(201);
         cats.CatMove();
-        Assert.Equal(new[] { 101, 102 }.Contains(cats[101].InRoom), true);
+        Assert.Contains(cats[101].InRoom, new[] { 101, 102 });
         Assert.NotEqual(201, cats[101].InRoom);
     }
 
