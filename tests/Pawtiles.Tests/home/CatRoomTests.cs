@@ -158,6 +158,12 @@ public sealed class CatRoomTests : IDisposable
         Assert.Same(hungerIcon, fine._catPop!.icon.Sprite);
         Seconds(6f);
         Assert.True(fine.HasPop);
+
+        // Tapping the bubble opens the training screen for that cat and the bubble goes.
+        fine._catPop!.OnClick();
+        _g.Game.Frames(2);
+        Assert.Equal(102, TrainBoard.Ins?.DisplayCatId);
+        Assert.False(fine.HasPop);
     }
 
     [Fact]
