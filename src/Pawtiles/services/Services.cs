@@ -22,6 +22,7 @@ public static partial class Services
         public Routine? SaveLoop;
         public GameClient.AdService? Ad;
         public TodayService? Today;
+        public SavingPotService? SavingPot;
         public CommonService? Common;
         public GameClient.StrengthService? Strength;
         public CatService? Cat;
@@ -37,6 +38,9 @@ public static partial class Services
     /// <summary>Slot 2: the values that count per calendar day.</summary>
     public static TodayService Today => Slot(s => s.Today, nameof(Today));
 
+    /// <summary>Slot 4: the savings pot.</summary>
+    public static SavingPotService SavingPot => Slot(s => s.SavingPot, nameof(SavingPot));
+
     /// <summary>Slot 6: the wallet and the player's progress.</summary>
     public static CommonService Common => Slot(s => s.Common, nameof(Common));
 
@@ -49,8 +53,8 @@ public static partial class Services
     /// <summary>Slot 10: the cats, their care, buffs, accessories and the house's poops.</summary>
     public static CatService Cat => Slot(s => s.Cat, nameof(Cat));
 
-    /// <summary>The daily tasks (completed with the level flow; until then steps are counted in memory).</summary>
-    public static TaskService Task => State.Task ??= new TaskService();
+    /// <summary>Slot 14: the daily tasks.</summary>
+    public static TaskService Task => Slot(s => s.Task, nameof(Task));
 
     /// <summary>The services that the registry saves, in slot order.</summary>
     public static IReadOnlyList<IService> ServiceList => Initialised().ServiceList;
@@ -95,10 +99,12 @@ public static partial class Services
         go.AddComponent<ServicesHost>();
         AddService(ref state.Ad);
         AddService(ref state.Today);
+        AddService(ref state.SavingPot);
         AddService(ref state.Common);
         AddService(ref state.Strength);
         AddService(ref state.House);
         AddService(ref state.Cat);
+        AddService(ref state.Task);
         state.SaveLoop = Timer.LoopTask(SaveServices, SaveInterval);
         return state;
     }

@@ -151,7 +151,7 @@ public sealed class CatExtrasTests : IDisposable
         Assert.Equal(100, Services.Cat[102].Value(CatValue.Hunger));
         Assert.Equal(exp + 30, Services.Cat[102].Exp);
         Assert.Equal(0, Services.Common.GetItemAmount(ItemType.CatFood));
-        Assert.Equal(3, Services.Task.Progress(TaskType.FeedCat));
+        Assert.Equal(3, Services.Task.TaskInfoNoReceiveList.Single(t => t.Data.Type == TaskType.FeedCat).Progress);
         Assert.True(board.heartParticleSystem.Plays >= 1);
         Assert.NotNull(Tip);
         // The bubbles moved up at once: hunger is fine now.
