@@ -56,7 +56,7 @@ public sealed class CatShitItem : Component, IPointerDownHandler, IPointerUpHand
         var parent = ModPlot.Ins?.Transform;
         for (int i = 0; i < count; i++)
         {
-            var go = coin.Instantiate(host, parent);
+            var go = coin.Instantiate(host, parent, worldPositionStays: true); // world size, whatever the stack root scales
             go.Transform.Position = p + new Vector3(host.Random.Range(-0.5f, 0.5f), host.Random.Range(-0.5f, 0.5f), 0f);
             go.Transform.LocalRotation = Quaternion.Identity;
             foreach (var sr in go.GetComponentsInChildren<SpriteRenderer>())
