@@ -116,6 +116,14 @@ public class BoneFigureTests
         Assert.Equal(1f, Centre(cmds[1]).X, 3);   // front part on the arm, drawn second
         Assert.Equal(0.5f, list.Vertices[list.Indices[cmds[1].FirstIndex]].Color.A, 3);
 
+        var group = h.Make("group");
+        group.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        f.Transform.SetParent(group.Transform, false);
+        h.Frame(0f);
+        list = RenderSystem.Of(h.Host).Current;
+        cmds = list.Commands.Where(c => ReferenceEquals(c.Source, f)).ToList();
+        Assert.Equal(0.25f, list.Vertices[list.Indices[cmds[1].FirstIndex]].Color.A, 3); // the group fades it too
+
         f.Transform.LocalScale = new Vector3(-1, 1, 1);
         h.Frame(0f);
         list = RenderSystem.Of(h.Host).Current;

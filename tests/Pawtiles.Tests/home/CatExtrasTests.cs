@@ -56,6 +56,8 @@ public sealed class CatExtrasTests : IDisposable
         Assert.InRange(paid, CatShitItem.MinCoins, CatShitItem.MaxCoins);
         int Coins() => ModPlot.Ins!.Transform.Children.Count(c => c.IsAlive && c.Name == "Coin");
         Assert.Equal(1, Coins()); // the first coin shows right after the pay
+        var coin = ModPlot.Ins!.Transform.Children.First(c => c.Name == "Coin").GameObject.GetComponent<SpriteRenderer>()!;
+        Assert.InRange(coin.WorldBounds.Width, 0.5f, 1.5f); // world size under the stack's scaled canvas
         Seconds(2f);
         Assert.Equal(0, Coins());
         Assert.Empty(Poops(room));
