@@ -21,6 +21,7 @@ public static class DevScenes
         AdsSample.Register(host);
         RoomSample.Register(host);
         TrainSample.Register(host);
+        CatPosesSample.Register(host);
         PotTasksSample.Register(host);
     }
 }
