@@ -22,6 +22,8 @@ public static class DevScenes
         RoomSample.Register(host);
         TrainSample.Register(host);
         CatPosesSample.Register(host);
+        LevelFlowSample.Register(host);
+        MetaSample.Register(host);
         PotTasksSample.Register(host);
     }
 }

@@ -32,7 +32,7 @@ public static class HomeTemplates
     };
 
     /// <summary>The edge buttons whose windows exist; the others stay hidden until their screens are built.</summary>
-    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn", "RemoveAdsBtn", "DecorateBtn", "SceneBtn", "PhotoBtn", "TrainBtn", "MoneyBtn" };
+    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn", "RemoveAdsBtn", "DecorateBtn", "SceneBtn", "PhotoBtn", "TrainBtn", "MoneyBtn", "TaskBtn" };
 
     public const string LevelLabelKey = "MainBoard_Bottom_Level_LevelBtn_Label";
     public static readonly string[] TipKeys = { "MovePointTip_Tips_Tip1_Label", "MovePointTip_Tips_Tip2_Label", "MovePointTip_Tips_Tip3_Label" };
@@ -86,6 +86,8 @@ public static class HomeTemplates
                     "PhotoBtn" => board.OnPhotoClick,
                     "TrainBtn" => board.OnTrainClick,
                     "MoneyBtn" => board.OnMoneyClick,
+                    "TaskBtn" => board.OnTaskClick,
+                    "MailBtn" => board.OnMailClick,
                     _ => static () => { },
                 };
                 btn = EdgeButton(host, parent, name, "Art/Home/Icons/" + icon, key, pos, click);
@@ -124,6 +126,8 @@ public static class HomeTemplates
         board.evaluationBtn = buttons["EvaluationBtn"].GameObject;
         board.decorateBtn = buttons["DecorateBtn"];
         board.taskBtn = buttons["TaskBtn"];
+        EventTemplates.AddRedPoint(host, buttons["TaskBtn"], RedPointType.EventRecord);
+        board.onlineBox = EventTemplates.BuildOnlineBox(host, root, new Vector2(240, 390)).GameObject;
         return root.GameObject;
     }
 
