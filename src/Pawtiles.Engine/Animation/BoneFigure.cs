@@ -185,13 +185,7 @@ public sealed class BoneFigure : Renderer, ICharacterPlayer, IFrameAnimated, IAl
         for (int i = 0; i < data.Bones.Count; i++)
         {
             var rest = data.Bones[i];
-            var p = new BonePose(rest.X, rest.Y, rest.Rotation, rest.ScaleX, rest.ScaleY);
-            if (clip is not null && clip.Bones.TryGetValue(i, out var track))
-            {
-                if (track.Rotate is { } r) p.Rotation += Sample(r, t);
-                if (track.Translate is { } tr) { var v = Sample(tr, t); p.X += v.X; p.Y += v.Y; }
-                if (track.Scale is { } sc) { var v = Sample(sc, t); p.ScaleX *= v.X; p.ScaleY *= v.Y; }
-            }
+            var p = ClipPose(rest, clip, i, t);
             if (blend < 1f) p = BonePose.Lerp(_fadeFrom[i], p, blend);
             _pose[i] = p;
         }
@@ -222,32 +216,30 @@ public sealed class BoneFigure : Renderer, ICharacterPlayer, IFrameAnimated, IAl
         for (int i = 0; i <= target; i++)
         {
             var rest = data.Bones[i];
-            var p = new BonePose(rest.X, rest.Y, rest.Rotation, rest.ScaleX, rest.ScaleY);
-            if (c.Bones.TryGetValue(i, out var track))
-            {
-                if (track.Rotate is { } r) p.Rotation += Sample(r, time);
-                if (track.Translate is { } tr) { var v = Sample(tr, time); p.X += v.X; p.Y += v.Y; }
-                if (track.Scale is { } sc) { var v = Sample(sc, time); p.ScaleX *= v.X; p.ScaleY *= v.Y; }
-            }
-            var local = p.LocalMatrix;
+            var local = ClipPose(rest, c, i, time).LocalMatrix;
             int parent = rest.Parent;
             world[i] = parent >= 0 ? local * world[parent] : local;
         }
         return world[target];
     }
 
-    private static float Sample(KeyTrack<float> track, float t)
+    // The rest pose with the clip's offsets at t: rotation and position added, scale multiplied.
+    private static BonePose ClipPose(BoneData rest, BoneClipData? clip, int bone, float t)
     {
-        var keys = track.Keys;
-        int i = track.KeyAt(t);
-        if (i < 0) return keys[0].Value;
-        if (i == keys.Length - 1 || track.Stepped) return keys[i].Value;
-        var (t0, v0) = keys[i];
-        var (t1, v1) = keys[i + 1];
-        return v0 + (v1 - v0) * ((t - t0) / (t1 - t0));
+        var p = new BonePose(rest.X, rest.Y, rest.Rotation, rest.ScaleX, rest.ScaleY);
+        if (clip is null || !clip.Bones.TryGetValue(bone, out var track)) return p;
+        if (track.Rotate is { } r) p.Rotation += Sample(r, t, static (a, b, f) => a + (b - a) * f);
+        if (track.Translate is { } tr) { var v = Sample(tr, t, LerpPair); p.X += v.X; p.Y += v.Y; }
+        if (track.Scale is { } sc) { var v = Sample(sc, t, LerpPair); p.ScaleX *= v.X; p.ScaleY *= v.Y; }
+        return p;
     }
 
-    private static (float X, float Y) Sample(KeyTrack<(float X, float Y)> track, float t)
+    private static (float X, float Y) LerpPair((float X, float Y) a, (float X, float Y) b, float f) => (a.X + (b.X - a.X) * f, a.Y + (b.Y - a.Y) * f);
+
+    private static float Sample(KeyTrack<float> track, float t) => Sample(track, t, static (a, b, f) => a + (b - a) * f);
+
+    // Held before the first key and after the last; between keys linear, or the earlier key when stepped.
+    private static T Sample<T>(KeyTrack<T> track, float t, Func<T, T, float, T> lerp)
     {
         var keys = track.Keys;
         int i = track.KeyAt(t);
@@ -255,8 +247,7 @@ public sealed class BoneFigure : Renderer, ICharacterPlayer, IFrameAnimated, IAl
         if (i == keys.Length - 1 || track.Stepped) return keys[i].Value;
         var (t0, v0) = keys[i];
         var (t1, v1) = keys[i + 1];
-        float f = (t - t0) / (t1 - t0);
-        return (v0.X + (v1.X - v0.X) * f, v0.Y + (v1.Y - v0.Y) * f);
+        return lerp(v0, v1, (t - t0) / (t1 - t0));
     }
 
     /// <summary>The world matrix of a bone as last drawn or posed (bone space to world).</summary>

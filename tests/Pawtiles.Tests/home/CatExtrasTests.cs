@@ -56,8 +56,9 @@ public sealed class CatExtrasTests : IDisposable
         Assert.InRange(paid, CatShitItem.MinCoins, CatShitItem.MaxCoins);
         int Coins() => ModPlot.Ins!.Transform.Children.Count(c => c.IsAlive && c.Name == "Coin");
         Assert.Equal(1, Coins()); // the first coin shows right after the pay
-        var coin = ModPlot.Ins!.Transform.Children.First(c => c.Name == "Coin").GameObject.GetComponent<SpriteRenderer>()!;
-        Assert.InRange(coin.WorldBounds.Width, 0.5f, 1.5f); // world size under the stack's scaled canvas
+        var coin = (Pawtiles.Engine.UI.RectTransform)ModPlot.Ins!.Transform.Children.First(c => c.Name == "Coin");
+        var corners = coin.GetWorldCorners();
+        Assert.InRange(corners[2].X - corners[0].X, 0.3f, 1.5f); // a coin's size in the room, not the canvas's units
         Seconds(2f);
         Assert.Equal(0, Coins());
         Assert.Empty(Poops(room));

@@ -12,7 +12,6 @@ public sealed class CatShitItem : Component, IPointerDownHandler, IPointerUpHand
     public const string Path = "CatShit";
     public const string CoinPath = "UI/Coin";
     public const int MinCoins = 5, MaxCoins = 10;
-    public const int CoinOrder = 100;
 
     public Transform spriteTrans = null!;
     public ShitInfo _info = null!;
@@ -56,14 +55,12 @@ public sealed class CatShitItem : Component, IPointerDownHandler, IPointerUpHand
         var parent = ModPlot.Ins?.Transform;
         for (int i = 0; i < count; i++)
         {
-            var go = coin.Instantiate(host, parent, worldPositionStays: true); // world size, whatever the stack root scales
+            // The shared flying coin is a picture of the story stack's canvas, placed by its world position.
+            var go = coin.Instantiate(host, parent);
             go.Transform.Position = p + new Vector3(host.Random.Range(-0.5f, 0.5f), host.Random.Range(-0.5f, 0.5f), 0f);
             go.Transform.LocalRotation = Quaternion.Identity;
-            foreach (var sr in go.GetComponentsInChildren<SpriteRenderer>())
-            {
-                sr.SortingOrder = CoinOrder;
-                sr.FadeTo(0.2f, 0.3f).SetEase(Ease.InQuad).SetTarget(sr);
-            }
+            foreach (var fade in go.GetComponentsInChildren<IAlphaTweenable>())
+                if (fade is Component c) fade.FadeTo(0.2f, 0.3f).SetEase(Ease.InQuad).SetTarget(c);
             var t = go.Transform;
             t.MoveYTo(t.Position.Y + 1f, 0.3f).SetTarget(t).OnComplete(() => { if (go.IsAlive) EngineObject.Destroy(go); });
             yield return new WaitForSecondsRealtime(0.08f);

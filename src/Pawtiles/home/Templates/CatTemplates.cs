@@ -32,9 +32,6 @@ public static class CatTemplates
         templates.Register(CatDecorateRecord.DecoratePath, BuildDecorate);
         templates.Register(CatShitItem.Path, BuildShit);
         templates.Register(CatPop.Path, BuildPop);
-        // The flying coin of the art map; another screen may have made it already.
-        if (!templates.Contains(CatShitItem.CoinPath))
-            templates.Register(CatShitItem.CoinPath, h => HouseTemplates.Sprite(h, "Coin", null, "Art/UI/coin_fly", CatShitItem.CoinOrder).GameObject);
         CatWindows.Register(templates);
     }
 
