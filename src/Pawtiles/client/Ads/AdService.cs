@@ -81,12 +81,17 @@ public sealed class AdService : IOnlyLoadService
             _ => { AudioManager.Ins?.UnPauseMusic(); finishCb?.Invoke(); });
     }
 
-    /// <summary>A rewarded video; <paramref name="finishCb"/> (the reward) runs at the end of the frame of a completed video only.</summary>
-    public void ShowVideo(Action? finishCb, Action? startCb)
+    /// <summary>
+    /// A rewarded video; <paramref name="finishCb"/> (the reward) runs at the end of the frame of a completed video only.
+    /// <paramref name="failCb"/> runs instead when no video is ready or the video was not watched to its end, so a
+    /// button held busy while the advert plays can be freed.
+    /// </summary>
+    public void ShowVideo(Action? finishCb, Action? startCb, Action? failCb = null)
     {
         if (Ads is not { } ads || !ads.IsVideoReady(""))
         {
             CommonTip.Show(LocalizedUtil.T(LString.Video_Not_Ready));
+            failCb?.Invoke();
             return;
         }
         ads.ShowVideo("",
@@ -98,7 +103,11 @@ public sealed class AdService : IOnlyLoadService
                 {
                     if (finishCb is not null) Timer.EndOfFrame(finishCb);
                 }
-                else CommonTip.Show(LocalizedUtil.T(LString.Video_Not_Complete));
+                else
+                {
+                    CommonTip.Show(LocalizedUtil.T(LString.Video_Not_Complete));
+                    failCb?.Invoke();
+                }
             });
     }
 

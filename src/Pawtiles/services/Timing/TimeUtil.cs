@@ -26,6 +26,19 @@ public static class TimeUtil
     /// </summary>
     public static bool IsToday(long stamp) => stamp >= TodayStamp && stamp < TomorrowStamp;
 
+    /// <summary>
+    /// Local calendar days from the day of <paramref name="stamp"/> to today: 0 for a stamp taken today, 1 for
+    /// yesterday, and below 0 for a stamp taken on a later day than today (the clock was set back since). Counted
+    /// on dates, so days of 23 or 25 hours count as one.
+    /// </summary>
+    public static int CalendarDaysSince(long stamp)
+    {
+        var zone = Clock.TimeZone;
+        var today = TimeZoneInfo.ConvertTime(Clock.Now, zone).Date;
+        var then = TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(stamp), zone).Date;
+        return (int)(today - then).TotalDays;
+    }
+
     /// <summary>True when <paramref name="stamp"/> lies after the end of today: the clock was set back since it was taken.</summary>
     public static bool IsAfterToday(long stamp) => stamp >= TomorrowStamp;
 
