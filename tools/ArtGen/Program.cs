@@ -31,6 +31,7 @@ var home = HomeTables.Read(resources);
 DecorArt.All(reg, home);
 RoomArt.All(reg, home);
 GameBoardArt.All(reg);
+GiftArt.All(reg);
 
 reg.WriteMap(Path.Combine(artDir, "art_map.json"));
 Review.Mockup(reg, Path.Combine(outDir, "board_mockup.png"));

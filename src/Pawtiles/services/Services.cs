@@ -22,11 +22,14 @@ public static partial class Services
         public Routine? SaveLoop;
         public GameClient.AdService? Ad;
         public TodayService? Today;
+        public SignService? Sign;
         public CommonService? Common;
         public GameClient.StrengthService? Strength;
         public CatService? Cat;
         public TaskService? Task;
         public HouseService? House;
+        public LuckyDrawService? LuckyDraw;
+        public ActivityService? Activity;
     }
 
     private static Registry State => EngineHost.RequireCurrent(nameof(Services)).Instances.GetOrAdd<Registry>();
@@ -37,6 +40,9 @@ public static partial class Services
     /// <summary>Slot 2: the values that count per calendar day.</summary>
     public static TodayService Today => Slot(s => s.Today, nameof(Today));
 
+    /// <summary>Slot 5: the daily sign-in calendar (loaded, never saved by the registry: it stores its two values itself).</summary>
+    public static SignService Sign => Slot(s => s.Sign, nameof(Sign));
+
     /// <summary>Slot 6: the wallet and the player's progress.</summary>
     public static CommonService Common => Slot(s => s.Common, nameof(Common));
 
@@ -45,6 +51,12 @@ public static partial class Services
 
     /// <summary>Slot 9: the house, its rooms and decorations, and the room shown.</summary>
     public static HouseService House => Slot(s => s.House, nameof(House));
+
+    /// <summary>Slot 11: the lucky draw's grid and its schedule.</summary>
+    public static LuckyDrawService LuckyDraw => Slot(s => s.LuckyDraw, nameof(LuckyDraw));
+
+    /// <summary>Slot 16: the one-off sign-in activity (loaded, never saved by the registry: it stores its two values itself).</summary>
+    public static ActivityService Activity => Slot(s => s.Activity, nameof(Activity));
 
     /// <summary>The cats' buffs (slot 10, completed with the cats).</summary>
     public static CatService Cat => State.Cat ??= new CatService();
@@ -95,9 +107,12 @@ public static partial class Services
         go.AddComponent<ServicesHost>();
         AddService(ref state.Ad);
         AddService(ref state.Today);
+        AddService(ref state.Sign);
         AddService(ref state.Common);
         AddService(ref state.Strength);
         AddService(ref state.House);
+        AddService(ref state.LuckyDraw);
+        AddService(ref state.Activity);
         state.SaveLoop = Timer.LoopTask(SaveServices, SaveInterval);
         return state;
     }

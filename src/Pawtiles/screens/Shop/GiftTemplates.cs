@@ -11,5 +11,11 @@ public static class GiftTemplates
     {
         if (templates.Contains(ShopDialog.Path)) return;
         templates.Register(ShopDialog.Path, ShopTemplates.Build);
+        templates.Register(SignDialog.Path, SignDialog.Build);
+        templates.Register(ActivityDialog.Path, ActivityDialog.Build);
+        templates.Register(LuckyDrawDialog.Path, LuckyDrawDialog.Build);
+        templates.Register(ToLuckyDraw.Path, ToLuckyDraw.Build);
+        templates.Register(SpinDialog.Path, SpinDialog.Build);
+        templates.Register(UpSpinRate.Path, UpSpinRate.Build);
     }
 }

@@ -10,6 +10,8 @@ namespace UI;
 /// <summary>The shop's window template "UI/ShopDialog".</summary>
 public static class ShopTemplates
 {
+    private static readonly Color Clear = new(1, 1, 1, 0);
+
     public static readonly string[] TabKeys = { "ShopDialog_Tab_Coin", "ShopDialog_Tab_GameProp", "ShopDialog_Tab_CatProp" };
 
     public static GameObject Build(EngineHost host)
@@ -25,7 +27,7 @@ public static class ShopTemplates
         dialog.diamondText = FitText(UiParts.Rect(host, "Amount", free, new Vector2(150, 80), new Vector2(-230, 0)), 56, Color.White);
         KeyText(UiParts.Rect(host, "Caption", free, new Vector2(300, 70), new Vector2(-10, 0)), "ShopDialog_FreeDiamond", 44, Color.White);
         var btnRt = UiParts.Rect(host, "DiamondBtn", free, new Vector2(270, 120), new Vector2(300, 0));
-        dialog.diamondBtn = Button(btnRt, null, dialog.OnDiamondClick);
+        dialog.diamondBtn = Button(btnRt, null, dialog.OnDiamondClick, Clear);
         // The first child pulses while free diamonds wait.
         var pulse = UiParts.Stretched(host, "Pulse", btnRt);
         UiParts.Picture(pulse, "Art/UI/button_primary").RaycastTarget = false;
@@ -45,7 +47,7 @@ public static class ShopTemplates
         {
             var tabRt = UiParts.Rect(host, "Tab" + i, panel, new Vector2(300, 120), new Vector2(-310 + i * 310, 420));
             var tab = tabRt.GameObject.AddComponent<ShopTab>();
-            Button(tabRt, null, tab.OnClick);
+            Button(tabRt, null, tab.OnClick, Clear);
             var on = UiParts.Stretched(host, "Select", tabRt);
             UiParts.Picture(on, "Art/UI/button_primary").RaycastTarget = false;
             KeyText(UiParts.Rect(host, "Label", on, new Vector2(250, 70), new Vector2(0, 4)), TabKeys[i], 44, Color.White);
@@ -80,9 +82,9 @@ public static class ShopTemplates
     {
         var row = UiParts.Rect(host, "CoinRow", parent, new Vector2(900, 200));
         row.GameObject.AddComponent<LayoutElement>().PreferredHeight = 200;
-        UiParts.Picture(row, "Art/UI/item_slot").RaycastTarget = false;
+        UiParts.Picture(row, "Art/UI/Sign/day").RaycastTarget = false;
         var item = row.GameObject.AddComponent<ShopCoinItem>();
-        Deco(row, "Coins", ItemWidgets.IconPicture(ItemType.Coin), new Vector2(150, 150), new Vector2(-350, 0));
+        Deco(row, "Coins", "Art/UI/Shop/coin_heap", new Vector2(170, 170), new Vector2(-350, 0));
         item.amountText = FitText(UiParts.Rect(host, "Amount", row, new Vector2(300, 90), new Vector2(-110, 0)), 70, Brown);
         var buy = UiParts.Rect(host, "BuyBtn", row, new Vector2(300, 140), new Vector2(270, 0));
         Button(buy, "Art/UI/button_primary", item.OnBuyClick);
@@ -120,7 +122,7 @@ public static class ShopTemplates
     private static ShopGiftItem GiftRow(EngineHost host, RectTransform content)
     {
         var row = UiParts.Rect(host, "Gift", content, new Vector2(920, 340), new Vector2(0, 370));
-        Deco(row, "Frame", "Art/UI/panel", new Vector2(920, 340), Vector2.Zero, new Color(1f, 0.93f, 0.78f));
+        Deco(row, "Frame", "Art/UI/Shop/gift_frame", new Vector2(920, 340), Vector2.Zero);
         var gift = row.GameObject.AddComponent<ShopGiftItem>();
         KeyText(UiParts.Rect(host, "Title", row, new Vector2(500, 70), new Vector2(-180, 120)), "ShopDialog_Gift_Title", 50, Brown);
         var lines = UiParts.Rect(host, "Items", row, new Vector2(520, 220), new Vector2(-180, -40));

@@ -1,0 +1,6 @@
+namespace UI;
+
+public sealed class CatDecorateInfo
+{
+    public int Id;
+}

@@ -1,0 +1,7 @@
+using Pawtiles.Engine;
+
+namespace UI;
+
+public sealed class SimpleCatAction : Component
+{
+}
