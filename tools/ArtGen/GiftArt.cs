@@ -160,7 +160,10 @@ public static class GiftArt
     {
         using var outer = Gfx.RRect(4, 4, 152, 148, 36);
         Gfx.Glossy(c, outer, new SKColor(0xFF, 0xEC, 0xC8), Palette.Gold, 8);
-        using var band = Gfx.Fill(Pink.WithAlpha(200));
-        c.DrawRect(70, 8, 20, 140, band);
+        // A bow in the top-left corner, which the nine-slice keeps at its size.
+        using var bow = Gfx.Fill(Pink);
+        c.DrawPath(Gfx.RoundPoly(new[] { new SKPoint(30, 30), new SKPoint(8, 14), new SKPoint(10, 40) }, 4), bow);
+        c.DrawPath(Gfx.RoundPoly(new[] { new SKPoint(30, 30), new SKPoint(52, 14), new SKPoint(50, 40) }, 4), bow);
+        c.DrawCircle(30, 30, 7, bow);
     }
 }

@@ -14,7 +14,7 @@ using ItemType = global::UI.ItemType;
 /// game clock stands still), "SignDialogTick" (after the tick, the reward dialog closed), "ActivityDialog" (two
 /// days signed), "LuckyDrawDialog" (a first grid with three boxes, two cells drawn, the light on one), "SpinDialog"
 /// (a multiplier of 1.5 and a pause running), "UpSpinRate", and "ShopDialog0" to "ShopDialog2" (each tab, the
-/// diamond countdown running). Two seconds in, a label that does not fit its rectangle is logged as an error.
+/// diamond countdown running). Two seconds in, a label that does not fit its rectangle is logged as an error and fails the run.
 /// </summary>
 public static class SignShopSample
 {
@@ -87,7 +87,9 @@ public static class SignShopSample
         }
         Timer.Schedule(() =>
         {
-            if (DriveRunner.FirstMisfit(host) is { } why) Log.Error($"SignShopSample.{window}.{lang}: {why}");
+            if (DriveRunner.FirstMisfit(host) is not { } why) return;
+            Log.Error($"SignShopSample.{window}.{lang}: {why}");
+            host.SetService(new SampleFailure(why));
         }, 2f, realTime: true);
     }
 }
