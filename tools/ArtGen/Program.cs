@@ -32,6 +32,7 @@ DecorArt.All(reg, home);
 RoomArt.All(reg, home);
 GameBoardArt.All(reg);
 GiftArt.All(reg);
+PotTaskArt.All(reg);
 
 reg.WriteMap(Path.Combine(artDir, "art_map.json"));
 Review.Mockup(reg, Path.Combine(outDir, "board_mockup.png"));

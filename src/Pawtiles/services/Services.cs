@@ -22,6 +22,7 @@ public static partial class Services
         public Routine? SaveLoop;
         public GameClient.AdService? Ad;
         public TodayService? Today;
+        public SavingPotService? SavingPot;
         public SignService? Sign;
         public CommonService? Common;
         public GameClient.StrengthService? Strength;
@@ -40,6 +41,9 @@ public static partial class Services
     /// <summary>Slot 2: the values that count per calendar day.</summary>
     public static TodayService Today => Slot(s => s.Today, nameof(Today));
 
+    /// <summary>Slot 4: the savings pot.</summary>
+    public static SavingPotService SavingPot => Slot(s => s.SavingPot, nameof(SavingPot));
+
     /// <summary>Slot 5: the daily sign-in calendar (loaded, never saved by the registry: it stores its two values itself).</summary>
     public static SignService Sign => Slot(s => s.Sign, nameof(Sign));
 
@@ -55,14 +59,14 @@ public static partial class Services
     /// <summary>Slot 11: the lucky draw's grid and its schedule.</summary>
     public static LuckyDrawService LuckyDraw => Slot(s => s.LuckyDraw, nameof(LuckyDraw));
 
-    /// <summary>Slot 16: the one-off sign-in activity (loaded, never saved by the registry: it stores its two values itself).</summary>
-    public static ActivityService Activity => Slot(s => s.Activity, nameof(Activity));
-
     /// <summary>The cats' buffs (slot 10, completed with the cats).</summary>
     public static CatService Cat => State.Cat ??= new CatService();
 
-    /// <summary>The daily tasks (completed with the level flow; until then steps are counted in memory).</summary>
-    public static TaskService Task => State.Task ??= new TaskService();
+    /// <summary>Slot 14: the daily tasks.</summary>
+    public static TaskService Task => Slot(s => s.Task, nameof(Task));
+
+    /// <summary>Slot 16: the one-off sign-in activity (loaded, never saved by the registry: it stores its two values itself).</summary>
+    public static ActivityService Activity => Slot(s => s.Activity, nameof(Activity));
 
     /// <summary>The services that the registry saves, in slot order.</summary>
     public static IReadOnlyList<IService> ServiceList => Initialised().ServiceList;
@@ -107,11 +111,13 @@ public static partial class Services
         go.AddComponent<ServicesHost>();
         AddService(ref state.Ad);
         AddService(ref state.Today);
+        AddService(ref state.SavingPot);
         AddService(ref state.Sign);
         AddService(ref state.Common);
         AddService(ref state.Strength);
         AddService(ref state.House);
         AddService(ref state.LuckyDraw);
+        AddService(ref state.Task);
         AddService(ref state.Activity);
         state.SaveLoop = Timer.LoopTask(SaveServices, SaveInterval);
         return state;

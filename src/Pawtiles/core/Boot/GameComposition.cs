@@ -90,6 +90,7 @@ public static class GameComposition
         UI.GameBoard.Register(host);
         GameClient.ClientTemplates.Register(resources.Templates);
         UI.AdsTemplates.Register(resources.Templates);
+        UI.SavingPotTemplates.Register(resources.Templates);
         UI.HouseTemplates.Register(resources);
         UI.GiftTemplates.Register(resources.Templates);
 

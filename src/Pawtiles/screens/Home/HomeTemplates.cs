@@ -32,7 +32,7 @@ public static class HomeTemplates
     };
 
     /// <summary>The edge buttons whose windows exist; the others stay hidden until their screens are built.</summary>
-    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn", "RemoveAdsBtn", "DecorateBtn", "SceneBtn", "PhotoBtn", "ShopBtn", "SpinBtn", "LuckyDrawBtn", "ActivityBtn" };
+    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn", "RemoveAdsBtn", "DecorateBtn", "SceneBtn", "PhotoBtn", "MoneyBtn", "ShopBtn", "SpinBtn", "LuckyDrawBtn", "ActivityBtn" };
 
     public const string LevelLabelKey = "MainBoard_Bottom_Level_LevelBtn_Label";
     public static readonly string[] TipKeys = { "MovePointTip_Tips_Tip1_Label", "MovePointTip_Tips_Tip2_Label", "MovePointTip_Tips_Tip3_Label" };
@@ -88,6 +88,7 @@ public static class HomeTemplates
                     "SpinBtn" => board.OnSpinClick,
                     "LuckyDrawBtn" => board.OnLuckyDrawClick,
                     "ActivityBtn" => board.OnActivityClick,
+                    "MoneyBtn" => board.OnMoneyClick,
                     _ => static () => { },
                 };
                 btn = EdgeButton(host, parent, name, "Art/Home/Icons/" + icon, key, pos, click);
@@ -95,6 +96,8 @@ public static class HomeTemplates
             btn.GameObject.SetActive(LiveButtons.Contains(name));
             buttons[name] = btn;
         }
+
+        SavingPotBtn.Dress(buttons["MoneyBtn"]);
 
         // The float advert sits in the room, clear of the edge columns and the level button.
         var floatAd = UiParts.Rect(host, "FloatAd", root, new Vector2(300, 300), new Vector2(-190, -410));

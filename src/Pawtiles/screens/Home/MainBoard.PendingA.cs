@@ -1,0 +1,6 @@
+namespace UI;
+
+public sealed partial class MainBoard
+{
+    public void OnMoneyClick() => SavingPotDialog.Show();
+}
