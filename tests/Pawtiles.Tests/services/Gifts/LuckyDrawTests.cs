@@ -168,4 +168,26 @@ public sealed class LuckyDrawTests : IDisposable
         Assert.Empty(s.DrawDoneList);
         Assert.Contains(_g.Game.Log.Entries, e => e.Message.Contains("the saved grid is dropped"));
     }
+
+    [Fact]
+    public void The_prompt_returns_to_the_home_screen_and_opens_the_draw_and_without_a_home_screen_opens_the_draw_alone()
+    {
+        MainBoard.Show();
+        _g.T.Frame();
+        SpinDialog.Show();
+        ToLuckyDraw.Show();
+        _g.T.Frame();
+        _g.Window<ToLuckyDraw>()!.OnClick();
+        _g.T.Frame();
+        Assert.NotNull(_g.Window<LuckyDrawDialog>());
+        Assert.Equal(2, ModMenu.Ins!.TopPage!.Count);
+
+        ModMenu.Ins.BackTo(MainBoard.Group!, true);
+        MainBoard.Group = null;
+        ToLuckyDraw.Show();
+        _g.T.Frame();
+        _g.Window<ToLuckyDraw>()!.OnClick();
+        _g.T.Frame();
+        Assert.NotNull(_g.Window<LuckyDrawDialog>());
+    }
 }

@@ -84,6 +84,9 @@ public sealed class SignWindowTests : IDisposable
     public void Activity_day_1_grants_its_item_through_the_reward_dialog_and_the_seventh_grants_the_cat_and_decoration_instead()
     {
         var activity = global::UI.Services.Activity;
+        MainBoard.Show();
+        _g.T.Frame();
+        Assert.True(MainBoard.Ins!.activityBtn!.ActiveSelf);
         var d = _g.Open<ActivityDialog>(ActivityDialog.Show);
         Assert.True(d.getBtn.Interactable);
         d.SignIn();
@@ -102,6 +105,7 @@ public sealed class SignWindowTests : IDisposable
         _g.T.Frame();
         Assert.True(activity.ActivityFinished);
         Assert.Null(_g.Window<ActivityDialog>());
+        Assert.False(MainBoard.Ins!.activityBtn!.ActiveSelf);
         Assert.Null(_g.Window<GetItemDialog>());
         Assert.Equal(diamonds, _g.Amount(ItemType.Diamond));
         var gift = global::UI.Services.House.GetFreeDecorate(ActivityDialog.FreeDecorateID);
