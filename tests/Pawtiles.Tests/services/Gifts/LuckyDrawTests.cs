@@ -190,4 +190,24 @@ public sealed class LuckyDrawTests : IDisposable
         _g.T.Frame();
         Assert.NotNull(_g.Window<LuckyDrawDialog>());
     }
+
+    [Fact]
+    public void A_refresh_that_falls_due_during_a_draw_waits_for_its_end()
+    {
+        var s = Draw;
+        s.NextRefreshTime = Now + 2;
+        var d = _g.Open<LuckyDrawDialog>(LuckyDrawDialog.Show);
+        int count = s.DrawRefreshCount;
+        d.OnDrawClick();
+        _g.WatchAdvert();
+        Assert.True(d._drawing);
+        _g.Clock.Advance(TimeSpan.FromSeconds(3));
+        _g.T.Frames(130);
+        Assert.True(d._drawing);
+        Assert.Equal(count, s.DrawRefreshCount);
+        _g.T.Until("the draw ended", () => !d._drawing, 900);
+        _g.T.Until("the refresh", () => s.DrawRefreshCount == count + 1, 120);
+        Assert.Empty(s.DrawDoneList);
+        Assert.InRange(s.NextRefreshTime, Now + 86400 - 2, Now + 86400);
+    }
 }

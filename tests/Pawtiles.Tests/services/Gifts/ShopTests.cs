@@ -132,6 +132,14 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void The_wait_between_free_diamonds_comes_from_the_client_configuration()
+    {
+        Assert.Equal(180, ShopDialog.DiamondDur);
+        GameClient.Client.Ins!.Config.UpdateNativeConfig(new JObject { ["ShopDiamondDur"] = 60 });
+        Assert.Equal(60, ShopDialog.DiamondDur);
+    }
+
+    [Fact]
     public void A_paid_order_reaches_the_wallet_once_in_the_journals_flush_and_goods_that_are_no_items_are_left_out()
     {
         var journal = GameClient.Client.Ins!.IAP.Journal;
