@@ -22,15 +22,18 @@ public static partial class Services
         public Routine? SaveLoop;
         public GameClient.AdService? Ad;
         public TodayService? Today;
+        public OnlineBoxService? OnlineBox;
         public SavingPotService? SavingPot;
         public SignService? Sign;
         public CommonService? Common;
         public GameClient.StrengthService? Strength;
+        public MailService? Mail;
         public CatService? Cat;
         public TaskService? Task;
         public HouseService? House;
         public LuckyDrawService? LuckyDraw;
         public ActivityService? Activity;
+        public PassportService? Passport;
     }
 
     private static Registry State => EngineHost.RequireCurrent(nameof(Services)).Instances.GetOrAdd<Registry>();
@@ -41,6 +44,8 @@ public static partial class Services
     /// <summary>Slot 2: the values that count per calendar day.</summary>
     public static TodayService Today => Slot(s => s.Today, nameof(Today));
 
+    /// <summary>Slot 3: the gift box that fills with play time.</summary>
+    public static OnlineBoxService OnlineBox => Slot(s => s.OnlineBox, nameof(OnlineBox));
     /// <summary>Slot 4: the savings pot.</summary>
     public static SavingPotService SavingPot => Slot(s => s.SavingPot, nameof(SavingPot));
 
@@ -53,11 +58,17 @@ public static partial class Services
     /// <summary>Slot 7: energy.</summary>
     public static GameClient.StrengthService Strength => Slot(s => s.Strength, nameof(Strength));
 
+    /// <summary>Slot 8: the mailbox.</summary>
+    public static MailService Mail => Slot(s => s.Mail, nameof(Mail));
+
     /// <summary>Slot 9: the house, its rooms and decorations, and the room shown.</summary>
     public static HouseService House => Slot(s => s.House, nameof(House));
 
     /// <summary>Slot 11: the lucky draw's grid and its schedule.</summary>
     public static LuckyDrawService LuckyDraw => Slot(s => s.LuckyDraw, nameof(LuckyDraw));
+
+    /// <summary>Slot 13: the season pass.</summary>
+    public static PassportService Passport => Slot(s => s.Passport, nameof(Passport));
 
     /// <summary>The cats' buffs (slot 10, completed with the cats).</summary>
     public static CatService Cat => State.Cat ??= new CatService();
@@ -111,12 +122,15 @@ public static partial class Services
         go.AddComponent<ServicesHost>();
         AddService(ref state.Ad);
         AddService(ref state.Today);
+        AddService(ref state.OnlineBox);
         AddService(ref state.SavingPot);
         AddService(ref state.Sign);
         AddService(ref state.Common);
         AddService(ref state.Strength);
+        AddService(ref state.Mail);
         AddService(ref state.House);
         AddService(ref state.LuckyDraw);
+        AddService(ref state.Passport);
         AddService(ref state.Task);
         AddService(ref state.Activity);
         state.SaveLoop = Timer.LoopTask(SaveServices, SaveInterval);
