@@ -33,6 +33,7 @@ var home = HomeTables.Read(resources);
 DecorArt.All(reg, home);
 RoomArt.All(reg, home);
 GameBoardArt.All(reg);
+GiftArt.All(reg);
 PotTaskArt.All(reg);
 LevelPlayArt.All(reg);
 

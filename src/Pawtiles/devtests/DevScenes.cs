@@ -24,6 +24,7 @@ public static class DevScenes
         CatPosesSample.Register(host);
         LevelFlowSample.Register(host);
         MetaSample.Register(host);
+        SignShopSample.Register(host);
         PotTasksSample.Register(host);
     }
 }

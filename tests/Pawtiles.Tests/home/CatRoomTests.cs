@@ -91,6 +91,8 @@ public sealed class CatRoomTests : IDisposable
         var free = room._freeDecorateDict.Values.Single();
         var a = Actor(room, 101);
         var b = Actor(room, 103);
+        a.ResetState(true); // whatever their own behaviour chose first, neither holds the toy now
+        b.ResetState(true);
         Assert.True(a.CatMoveToFreeDecorate(free));
         Assert.False(b.CatMoveToFreeDecorate(free));
         Assert.Same(a, free._catAction);

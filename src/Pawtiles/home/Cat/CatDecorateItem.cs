@@ -49,7 +49,7 @@ public sealed class CatDecorateItem : SimpleCellView
         Refresh();
     }
 
-    private static void OpenLuckyDraw() => Log.Info("CatDecorateItem: a locked accessory comes from the lucky draw");
+    private static void OpenLuckyDraw() => ToLuckyDraw.Show();
 
     private static void Refresh() => TrainBoard.Ins?.decorateScroller?.RefreshVisibleCells();
 }

@@ -32,7 +32,7 @@ public static class HomeTemplates
     };
 
     /// <summary>The edge buttons whose windows exist; the others stay hidden until their screens are built.</summary>
-    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn", "RemoveAdsBtn", "DecorateBtn", "SceneBtn", "PhotoBtn", "TrainBtn", "MoneyBtn", "TaskBtn" };
+    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn", "RemoveAdsBtn", "DecorateBtn", "SceneBtn", "PhotoBtn", "TrainBtn", "MoneyBtn", "TaskBtn", "ShopBtn", "SpinBtn", "LuckyDrawBtn", "ActivityBtn" };
 
     public const string LevelLabelKey = "MainBoard_Bottom_Level_LevelBtn_Label";
     public static readonly string[] TipKeys = { "MovePointTip_Tips_Tip1_Label", "MovePointTip_Tips_Tip2_Label", "MovePointTip_Tips_Tip3_Label" };
@@ -85,6 +85,10 @@ public static class HomeTemplates
                     "SceneBtn" => board.OnSceneClick,
                     "PhotoBtn" => board.OnPhotoClick,
                     "TrainBtn" => board.OnTrainClick,
+                    "ShopBtn" => board.OnShopClick,
+                    "SpinBtn" => board.OnSpinClick,
+                    "LuckyDrawBtn" => board.OnLuckyDrawClick,
+                    "ActivityBtn" => board.OnActivityClick,
                     "MoneyBtn" => board.OnMoneyClick,
                     "TaskBtn" => board.OnTaskClick,
                     "MailBtn" => board.OnMailClick,

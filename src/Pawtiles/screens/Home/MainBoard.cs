@@ -107,6 +107,7 @@ public sealed partial class MainBoard : SingleUiBehaviour<MainBoard>
     {
         base.OnUIShow(args);
         SetLevelText();
+        SetActivityBtn();
         ShowOrHideUI(false, 0f);
         ShowOrHideUI(true, 0.5f);
         CheckMail();

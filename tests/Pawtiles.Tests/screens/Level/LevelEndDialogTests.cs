@@ -275,6 +275,10 @@ public sealed class LevelEndDialogTests : IDisposable
         _f.T.Frame();
         Assert.Equal(W.Item.NotEnoughTip(W.ItemType.Diamond), _f.A.Toast);
         Assert.Equal(cost - 1, Wallet.GetItemAmount(W.ItemType.Diamond));
+        var shop = _f.Window<W.ShopDialog>()!; // short of diamonds, the shop opens over the offer on its coin tab
+        Assert.True(shop.tabs[W.ShopDialog.CoinTab].contentObj.ActiveSelf);
+        shop.OnCloseClick();
+        _f.T.Frame();
         Assert.Same(d, _f.Window<W.RevivalDialog>());
 
         Wallet.ChangeItemAmount(W.ItemType.Diamond, 1);

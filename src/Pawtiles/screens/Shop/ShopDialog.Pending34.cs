@@ -1,6 +1,0 @@
-namespace UI;
-
-public sealed class ShopDialog
-{
-    public static void Show(int tab) { }
-}
