@@ -32,6 +32,8 @@ DecorArt.All(reg, home);
 RoomArt.All(reg, home);
 GameBoardArt.All(reg);
 PotTaskArt.All(reg);
+FriendArt.All(reg);
+PostCardArt.All(reg, home);
 
 reg.WriteMap(Path.Combine(artDir, "art_map.json"));
 Review.Mockup(reg, Path.Combine(outDir, "board_mockup.png"));

@@ -21,5 +21,7 @@ public static class DevScenes
         AdsSample.Register(host);
         RoomSample.Register(host);
         PotTasksSample.Register(host);
+        FriendSample.Register(host);
+        AlbumSample.Register(host);
     }
 }

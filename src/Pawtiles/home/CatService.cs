@@ -3,7 +3,7 @@ namespace UI;
 public enum CatBuff { StepCount = 0, ShopDiscount = 1, DecorateDiscount = 2, PassportReward = 3, WinExtraCoin = 4 }
 
 /// <summary>The cats of the home and the buffs the unlocked ones give.</summary>
-public sealed class CatService
+public sealed partial class CatService
 {
     /// <summary>The buff values of the unlocked cats, by the buff each gives. Empty until cats are unlocked.</summary>
     public Dictionary<CatBuff, float> UnlockedBuffs { get; } = new();

@@ -26,7 +26,9 @@ public static partial class Services
         public CommonService? Common;
         public GameClient.StrengthService? Strength;
         public CatService? Cat;
+        public FriendService? Friend;
         public TaskService? Task;
+        public AchievementService? Achievement;
         public HouseService? House;
     }
 
@@ -53,8 +55,14 @@ public static partial class Services
     /// <summary>The cats' buffs (slot 10, completed with the cats).</summary>
     public static CatService Cat => State.Cat ??= new CatService();
 
+    /// <summary>Slot 12: the visiting friend.</summary>
+    public static FriendService Friend => Slot(s => s.Friend, nameof(Friend));
+
     /// <summary>Slot 14: the daily tasks.</summary>
     public static TaskService Task => Slot(s => s.Task, nameof(Task));
+
+    /// <summary>Slot 15: the post-card album.</summary>
+    public static AchievementService Achievement => Slot(s => s.Achievement, nameof(Achievement));
 
     /// <summary>The services that the registry saves, in slot order.</summary>
     public static IReadOnlyList<IService> ServiceList => Initialised().ServiceList;
@@ -103,7 +111,9 @@ public static partial class Services
         AddService(ref state.Common);
         AddService(ref state.Strength);
         AddService(ref state.House);
+        AddService(ref state.Friend);
         AddService(ref state.Task);
+        AddService(ref state.Achievement);
         state.SaveLoop = Timer.LoopTask(SaveServices, SaveInterval);
         return state;
     }

@@ -92,6 +92,7 @@ public static class GameComposition
         UI.AdsTemplates.Register(resources.Templates);
         UI.SavingPotTemplates.Register(resources.Templates);
         UI.HouseTemplates.Register(resources);
+        UI.FriendTemplates.Register(resources.Templates);
 
         // 4. The UI root.
         if (options.UiRoot) UI.UiRoot.Build(host);

@@ -32,7 +32,7 @@ public static class HomeTemplates
     };
 
     /// <summary>The edge buttons whose windows exist; the others stay hidden until their screens are built.</summary>
-    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn", "RemoveAdsBtn", "DecorateBtn", "SceneBtn", "PhotoBtn", "MoneyBtn" };
+    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn", "RemoveAdsBtn", "DecorateBtn", "SceneBtn", "PhotoBtn", "MoneyBtn", "AchievementBtn" };
 
     public const string LevelLabelKey = "MainBoard_Bottom_Level_LevelBtn_Label";
     public static readonly string[] TipKeys = { "MovePointTip_Tips_Tip1_Label", "MovePointTip_Tips_Tip2_Label", "MovePointTip_Tips_Tip3_Label" };
@@ -85,6 +85,7 @@ public static class HomeTemplates
                     "SceneBtn" => board.OnSceneClick,
                     "PhotoBtn" => board.OnPhotoClick,
                     "MoneyBtn" => board.OnMoneyClick,
+                    "AchievementBtn" => board.OnAchievementClick,
                     _ => static () => { },
                 };
                 btn = EdgeButton(host, parent, name, "Art/Home/Icons/" + icon, key, pos, click);
@@ -123,6 +124,7 @@ public static class HomeTemplates
         board.evaluationBtn = buttons["EvaluationBtn"].GameObject;
         board.decorateBtn = buttons["DecorateBtn"];
         board.taskBtn = buttons["TaskBtn"];
+        board.friendPoint = FriendPoint.Build(host, root);
         return root.GameObject;
     }
 
