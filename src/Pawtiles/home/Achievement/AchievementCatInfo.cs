@@ -15,7 +15,8 @@ public sealed class AchievementCatInfo : IInfo
     public AchievementCatInfo(JToken row)
     {
         InfoId = row["Id"].AsInt();
-        TargetCatIds = Utils.Str2Arr(RoomInfo.TableText(row, "TargetCat"), Utils.ParseInt);
+        var targets = RoomInfo.TableText(row, "TargetCat");
+        TargetCatIds = targets.Trim().Length == 0 ? [] : Utils.Str2Arr(targets, Utils.ParseInt);
         RewardItem = new Item(row["RewardId"].AsInt(), row["RewardAmount"].AsInt());
         IsReceive = Utils.GetInfoJson(this)["IsReceive"].OptBool(false);
     }
