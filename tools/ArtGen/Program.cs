@@ -27,6 +27,7 @@ DesktopArt.All(reg);
 HomeArt.All(reg);
 AccountArt.All(reg);
 AdsArt.All(reg);
+EventsArt.All(reg);
 var home = HomeTables.Read(resources);
 DecorArt.All(reg, home);
 RoomArt.All(reg, home);

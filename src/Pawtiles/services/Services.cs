@@ -22,14 +22,17 @@ public static partial class Services
         public Routine? SaveLoop;
         public GameClient.AdService? Ad;
         public TodayService? Today;
+        public OnlineBoxService? OnlineBox;
         public SavingPotService? SavingPot;
         public CommonService? Common;
         public GameClient.StrengthService? Strength;
+        public MailService? Mail;
         public CatService? Cat;
         public FriendService? Friend;
         public TaskService? Task;
         public AchievementService? Achievement;
         public HouseService? House;
+        public PassportService? Passport;
     }
 
     private static Registry State => EngineHost.RequireCurrent(nameof(Services)).Instances.GetOrAdd<Registry>();
@@ -40,6 +43,8 @@ public static partial class Services
     /// <summary>Slot 2: the values that count per calendar day.</summary>
     public static TodayService Today => Slot(s => s.Today, nameof(Today));
 
+    /// <summary>Slot 3: the gift box that fills with play time.</summary>
+    public static OnlineBoxService OnlineBox => Slot(s => s.OnlineBox, nameof(OnlineBox));
     /// <summary>Slot 4: the savings pot.</summary>
     public static SavingPotService SavingPot => Slot(s => s.SavingPot, nameof(SavingPot));
 
@@ -49,6 +54,9 @@ public static partial class Services
     /// <summary>Slot 7: energy.</summary>
     public static GameClient.StrengthService Strength => Slot(s => s.Strength, nameof(Strength));
 
+    /// <summary>Slot 8: the mailbox.</summary>
+    public static MailService Mail => Slot(s => s.Mail, nameof(Mail));
+
     /// <summary>Slot 9: the house, its rooms and decorations, and the room shown.</summary>
     public static HouseService House => Slot(s => s.House, nameof(House));
 
@@ -57,6 +65,9 @@ public static partial class Services
 
     /// <summary>Slot 12: the visiting friend.</summary>
     public static FriendService Friend => Slot(s => s.Friend, nameof(Friend));
+
+    /// <summary>Slot 13: the season pass.</summary>
+    public static PassportService Passport => Slot(s => s.Passport, nameof(Passport));
 
     /// <summary>Slot 14: the daily tasks.</summary>
     public static TaskService Task => Slot(s => s.Task, nameof(Task));
@@ -107,11 +118,14 @@ public static partial class Services
         go.AddComponent<ServicesHost>();
         AddService(ref state.Ad);
         AddService(ref state.Today);
+        AddService(ref state.OnlineBox);
         AddService(ref state.SavingPot);
         AddService(ref state.Common);
         AddService(ref state.Strength);
+        AddService(ref state.Mail);
         AddService(ref state.House);
         AddService(ref state.Friend);
+        AddService(ref state.Passport);
         AddService(ref state.Task);
         AddService(ref state.Achievement);
         state.SaveLoop = Timer.LoopTask(SaveServices, SaveInterval);

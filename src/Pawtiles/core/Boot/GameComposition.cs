@@ -92,6 +92,7 @@ public static class GameComposition
         UI.AdsTemplates.Register(resources.Templates);
         UI.SavingPotTemplates.Register(resources.Templates);
         UI.HouseTemplates.Register(resources);
+        UI.EventTemplates.Register(resources.Templates);
         UI.FriendTemplates.Register(resources.Templates);
 
         // 4. The UI root.

@@ -32,7 +32,7 @@ public static class HomeTemplates
     };
 
     /// <summary>The edge buttons whose windows exist; the others stay hidden until their screens are built.</summary>
-    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn", "RemoveAdsBtn", "DecorateBtn", "SceneBtn", "PhotoBtn", "MoneyBtn", "AchievementBtn" };
+    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn", "RemoveAdsBtn", "DecorateBtn", "SceneBtn", "PhotoBtn", "MoneyBtn", "TaskBtn", "AchievementBtn" };
 
     public const string LevelLabelKey = "MainBoard_Bottom_Level_LevelBtn_Label";
     public static readonly string[] TipKeys = { "MovePointTip_Tips_Tip1_Label", "MovePointTip_Tips_Tip2_Label", "MovePointTip_Tips_Tip3_Label" };
@@ -85,6 +85,8 @@ public static class HomeTemplates
                     "SceneBtn" => board.OnSceneClick,
                     "PhotoBtn" => board.OnPhotoClick,
                     "MoneyBtn" => board.OnMoneyClick,
+                    "TaskBtn" => board.OnTaskClick,
+                    "MailBtn" => board.OnMailClick,
                     "AchievementBtn" => board.OnAchievementClick,
                     _ => static () => { },
                 };
@@ -124,6 +126,8 @@ public static class HomeTemplates
         board.evaluationBtn = buttons["EvaluationBtn"].GameObject;
         board.decorateBtn = buttons["DecorateBtn"];
         board.taskBtn = buttons["TaskBtn"];
+        EventTemplates.AddRedPoint(host, buttons["TaskBtn"], RedPointType.EventRecord);
+        board.onlineBox = EventTemplates.BuildOnlineBox(host, root, new Vector2(240, 390)).GameObject;
         board.friendPoint = FriendPoint.Build(host, root);
         return root.GameObject;
     }

@@ -51,10 +51,11 @@ public sealed class TaskItem : SimpleCellView
         SetGrey(false);
         info.Receive();
         int keys = info.Data.Keys;
-        // The keys join the season pass here, before the save, so both reach the disk in one flush.
+        // The keys join the season pass before the save, so mark and keys reach the disk in one flush.
+        Services.Passport.AddKeysCount(keys);
         Services.SaveServices();
         CommonTip.Show(LocalizedUtil.T("UI_TASKITEM_GETCLICK", keys));
-        Transform.LocalMoveXTo(SlideX, 0.4f).SetEase(Ease.InBack);
+        Transform.LocalMoveXTo(SlideX, 0.4f).SetEase(Ease.InBack).OnComplete(() => EventRecordDialog.Ins?.RefreshTask());
     }
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
