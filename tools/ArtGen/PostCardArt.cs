@@ -60,26 +60,34 @@ public static class PostCardArt
         c.DrawImage(img, new SKRect(0, 0, w, h), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), p);
     }
 
-    // The furnished room: its first variant of every slot, walls and floors first, under the room's shell.
+    // The furnished room as it stands in the game: every slot's first variant at its place in the room layout,
+    // in the room's drawing order, cut to the band from the floor's front to the top of the window.
+    private const float RoomW = 300, RoomH = 260, BandTop = 5.6f, BandBottom = -5f;
+
     private static void ComposeRoom(Registry r, HomeTables home, SKCanvas c, int room)
     {
-        using (var bg = Gfx.RRect(0, 0, 300, 260, 24)) { using var f = Gfx.Fill(new SKColor(0xFB, 0xE6, 0xC8)); c.DrawPath(bg, f); }
+        float scale = RoomH / (BandTop - BandBottom);
         c.Save();
-        using (var clip = Gfx.RRect(0, 0, 300, 260, 24)) c.ClipPath(clip, antialias: true);
-        var slots = home.Slots.Where(s => s.RoomId == room).OrderBy(s => s.Type).ToList();
-        var layers = slots.Select(s => $"Art/Home/Decorate/{s.DecorateId}_0").Append(RoomArt.Shell(room));
-        foreach (var path in layers)
+        using (var clip = Gfx.RRect(0, 0, RoomW, RoomH, 24)) c.ClipPath(clip, antialias: true);
+        using (var bg = Gfx.Fill(new SKColor(0xFB, 0xE6, 0xC8))) c.DrawRect(0, 0, RoomW, RoomH, bg);
+        var layers = home.Slots.Where(s => s.RoomId == room)
+            .Select(s => (Order: UI.RoomLayout.SlotOrder((UI.DecorateType)s.Type), Picture: DecorArt.Path(s.DecorateId, 0), Type: (UI.DecorateType?)s.Type, Ppu: s.Type == 101 ? DecorArt.WallPpu : DecorArt.RoomPpu))
+            .Append((Order: UI.RoomLayout.ShellOrder, Picture: RoomArt.Shell(room), Type: null, Ppu: DecorArt.WallPpu))
+            .OrderBy(l => l.Order);
+        foreach (var (_, picture, type, ppu) in layers)
         {
-            SKBitmap bmp;
-            try { bmp = r.Get(path); } catch (KeyNotFoundException) { continue; }
+            var bmp = r.Get(picture);
             using var img = SKImage.FromBitmap(bmp);
-            float s = Math.Min(300f / bmp.Width, 260f / bmp.Height) * (bmp.Width >= 300 ? 1f : 0.6f);
-            float w = bmp.Width * s, h = bmp.Height * s;
-            c.DrawImage(img, new SKRect(150 - w / 2, 130 - h / 2, 150 + w / 2, 130 + h / 2), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            var at = type is { } t ? UI.RoomLayout.SlotPosition(t) : System.Numerics.Vector3.Zero;
+            float w = bmp.Width / ppu, h = bmp.Height / ppu;
+            // Pictures are centred on their place, lights hang from it.
+            float top = type == UI.DecorateType.Light ? at.Y : at.Y + h / 2;
+            float x0 = RoomW / 2 + (at.X - w / 2) * scale, y0 = (BandTop - top) * scale;
+            c.DrawImage(img, new SKRect(x0, y0, x0 + w * scale, y0 + h * scale), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         }
         c.Restore();
         using var rim = Gfx.Stroke(Palette.PanelRim, 6);
-        using var frame = Gfx.RRect(3, 3, 294, 254, 22);
+        using var frame = Gfx.RRect(3, 3, RoomW - 6, RoomH - 6, 22);
         c.DrawPath(frame, rim);
     }
 

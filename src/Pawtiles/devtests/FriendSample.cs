@@ -60,14 +60,18 @@ public static class FriendSample
             visit.IsCard = View is "post" or "card";
             var go = UResources.Load<Template>(MainBoard.FriendPathPrefix + "1")!.Instantiate(Host);
             go.Transform.SetParent(live.OrderTrans, true);
-            go.Transform.Position = new Vector3(2.6f, -4.7f, 0f);
+            go.Transform.Position = new Vector3(-1.5f, -4.7f, 0f);
             yield return new WaitForSeconds(1f);
             var snail = go.GetComponent<CatFriend>()!;
             switch (View)
             {
                 case "coin":
-                case "post":
                     snail.OnFriendClick(null);
+                    break;
+                case "post":
+                    // Opened directly: the cats' level may not reach a card yet, and the tap would bring coins then.
+                    Services.Friend.OnFriendGetReward();
+                    PostCardDialog.Show();
                     break;
                 case "card":
                     CardInfoDialog.Show(105, false);

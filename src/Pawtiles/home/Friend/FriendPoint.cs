@@ -18,11 +18,11 @@ public sealed class FriendPoint : Component
         return standPoints[0];
     }
 
-    /// <summary>The home screen's friend points: one stand point on the room floor, right of the middle.</summary>
+    /// <summary>The home screen's friend points: one stand point on the room floor, left of the middle, so the speech tip has room on its right.</summary>
     public static FriendPoint Build(EngineHost host, RectTransform board)
     {
         var root = UiParts.Rect(host, "FriendPoint", board, new Vector2(10, 10));
-        var point = UiParts.Rect(host, "StandPoint0", root, new Vector2(10, 10), new Vector2(260, -470));
+        var point = UiParts.Rect(host, "StandPoint0", root, new Vector2(10, 10), new Vector2(-150, -470));
         var fp = root.GameObject.AddComponent<FriendPoint>();
         fp.standPoints.Add(point);
         return fp;
