@@ -45,7 +45,10 @@ public sealed class FriendVisitTests : IDisposable
         Assert.True(SnailTip.Ins!.GameObject.ActiveSelf);
         Assert.Contains(SnailTip.Ins.content.Text, Enumerable.Range(0, 4).Select(i => VemLocalization.LocalizedUtil.T("UI_CATFRIEND_" + i)));
 
-        // The friend leaves at its time, at the latest half an hour after the gift.
+        // The friend leaves at its time, at the latest half an hour after the gift; hidden and shown again (in one
+        // frame) it still checks.
+        friend.GameObject.SetActive(false);
+        friend.GameObject.SetActive(true);
         ((Pawtiles.Engine.ManualDeviceClock)_f.Host.DeviceClock).Advance(TimeSpan.FromSeconds(1801));
         _f.H.Frames(70);
         Assert.False(friend.IsAlive);
@@ -81,5 +84,33 @@ public sealed class FriendVisitTests : IDisposable
         board.ShowFriend();
         Assert.Single(Standing());
         Assert.Same(again.GameObject, board.friend);
+    }
+
+    [Fact]
+    public void Only_a_friends_card_flies_to_the_achievement_button_and_then_is_gone()
+    {
+        var board = _f.BootToHome();
+        var rest = board.achievementBtn!.Transform.LocalScale;
+        int Copies() => board.GetComponentsInChildren<Pawtiles.Engine.UI.RawImage>(true).Count(r => r.IsAlive && r.Name.StartsWith("PostIcon"));
+        CardInfoDialog.Show(101, false);
+        _f.H.Frames(2);
+        Assert.False(global::UI.Services.Achievement.CheckGetCard(101));
+        ModMenu.Ins!.TopGroup!.Select(i => i.Instance.GetComponent<CardInfoDialog>()).First(d => d is not null)!.OnCloseClick();
+        _f.H.Frames(2);
+        Assert.Equal(0, Copies());
+
+        CardInfoDialog.Show(102, true);
+        _f.H.Frames(2);
+        Assert.True(global::UI.Services.Achievement.CheckGetCard(102));
+        ModMenu.Ins.TopGroup!.Select(i => i.Instance.GetComponent<CardInfoDialog>()).First(d => d is not null)!.OnCloseClick();
+        _f.H.Frames(2);
+        Assert.Null(ModMenu.Ins.TopGroup!.Select(i => i.Instance.GetComponent<CardInfoDialog>()).FirstOrDefault(d => d is not null));
+        Assert.Equal(1, Copies());
+        _f.H.Frames(100);
+        Assert.Equal(0, Copies());
+        // The button pops from 1.2 times its size back to it.
+        Assert.True(board.achievementBtn.Transform.LocalScale.X > rest.X);
+        _f.H.Frames(40);
+        Assert.Equal(rest, board.achievementBtn.Transform.LocalScale);
     }
 }
