@@ -33,6 +33,7 @@ DecorArt.All(reg, home);
 RoomArt.All(reg, home);
 GameBoardArt.All(reg);
 PotTaskArt.All(reg);
+LevelPlayArt.All(reg);
 FriendArt.All(reg);
 PostCardArt.All(reg, home);
 

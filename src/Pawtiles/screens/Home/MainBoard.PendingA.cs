@@ -2,5 +2,7 @@ namespace UI;
 
 public sealed partial class MainBoard
 {
+    public void AutoLevelClick() => OnLevelClick();
+
     public void OnMoneyClick() => SavingPotDialog.Show();
 }
