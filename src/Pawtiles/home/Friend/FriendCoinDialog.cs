@@ -49,6 +49,8 @@ public sealed class FriendCoinDialog : UIBehaviour
         snailHouseBtn.OnClick.AddListener(OnSnailHouseClick);
         snailObj.LocalMoveXTo(SnailX, 1.2f).SetTarget(snailObj).OnComplete(() =>
         {
+            // Back to its own size first, so the bubbles' spring starts from the snail at rest.
+            tweenScale.Rewind();
             tweenScale.Enabled = false;
             StartCoroutine(StartChat());
         });
