@@ -60,8 +60,8 @@ public static partial class Services
     /// <summary>Slot 9: the house, its rooms and decorations, and the room shown.</summary>
     public static HouseService House => Slot(s => s.House, nameof(House));
 
-    /// <summary>The cats' buffs (slot 10, completed with the cats).</summary>
-    public static CatService Cat => State.Cat ??= new CatService();
+    /// <summary>Slot 10: the cats, their care, buffs, accessories and the house's poops.</summary>
+    public static CatService Cat => Slot(s => s.Cat, nameof(Cat));
 
     /// <summary>Slot 12: the visiting friend.</summary>
     public static FriendService Friend => Slot(s => s.Friend, nameof(Friend));
@@ -124,6 +124,7 @@ public static partial class Services
         AddService(ref state.Strength);
         AddService(ref state.Mail);
         AddService(ref state.House);
+        AddService(ref state.Cat);
         AddService(ref state.Friend);
         AddService(ref state.Passport);
         AddService(ref state.Task);
