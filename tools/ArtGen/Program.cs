@@ -36,6 +36,8 @@ GameBoardArt.All(reg);
 GiftArt.All(reg);
 PotTaskArt.All(reg);
 LevelPlayArt.All(reg);
+FriendArt.All(reg);
+PostCardArt.All(reg, home);
 
 reg.WriteMap(Path.Combine(artDir, "art_map.json"));
 Review.Mockup(reg, Path.Combine(outDir, "board_mockup.png"));

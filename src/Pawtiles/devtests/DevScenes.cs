@@ -26,5 +26,7 @@ public static class DevScenes
         MetaSample.Register(host);
         SignShopSample.Register(host);
         PotTasksSample.Register(host);
+        FriendSample.Register(host);
+        AlbumSample.Register(host);
     }
 }

@@ -29,7 +29,9 @@ public static partial class Services
         public GameClient.StrengthService? Strength;
         public MailService? Mail;
         public CatService? Cat;
+        public FriendService? Friend;
         public TaskService? Task;
+        public AchievementService? Achievement;
         public HouseService? House;
         public LuckyDrawService? LuckyDraw;
         public ActivityService? Activity;
@@ -70,11 +72,17 @@ public static partial class Services
     /// <summary>Slot 11: the lucky draw's grid and its schedule.</summary>
     public static LuckyDrawService LuckyDraw => Slot(s => s.LuckyDraw, nameof(LuckyDraw));
 
+    /// <summary>Slot 12: the visiting friend.</summary>
+    public static FriendService Friend => Slot(s => s.Friend, nameof(Friend));
+
     /// <summary>Slot 13: the season pass.</summary>
     public static PassportService Passport => Slot(s => s.Passport, nameof(Passport));
 
     /// <summary>Slot 14: the daily tasks.</summary>
     public static TaskService Task => Slot(s => s.Task, nameof(Task));
+
+    /// <summary>Slot 15: the post-card album.</summary>
+    public static AchievementService Achievement => Slot(s => s.Achievement, nameof(Achievement));
 
     /// <summary>Slot 16: the one-off sign-in activity (loaded, never saved by the registry: it stores its two values itself).</summary>
     public static ActivityService Activity => Slot(s => s.Activity, nameof(Activity));
@@ -131,8 +139,10 @@ public static partial class Services
         AddService(ref state.House);
         AddService(ref state.Cat);
         AddService(ref state.LuckyDraw);
+        AddService(ref state.Friend);
         AddService(ref state.Passport);
         AddService(ref state.Task);
+        AddService(ref state.Achievement);
         AddService(ref state.Activity);
         state.SaveLoop = Timer.LoopTask(SaveServices, SaveInterval);
         return state;

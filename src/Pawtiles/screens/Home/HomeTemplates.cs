@@ -32,7 +32,7 @@ public static class HomeTemplates
     };
 
     /// <summary>The edge buttons whose windows exist; the others stay hidden until their screens are built.</summary>
-    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn", "RemoveAdsBtn", "DecorateBtn", "SceneBtn", "PhotoBtn", "TrainBtn", "MoneyBtn", "TaskBtn", "ShopBtn", "SpinBtn", "LuckyDrawBtn", "ActivityBtn" };
+    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn", "RemoveAdsBtn", "DecorateBtn", "SceneBtn", "PhotoBtn", "TrainBtn", "MoneyBtn", "TaskBtn", "ShopBtn", "SpinBtn", "LuckyDrawBtn", "ActivityBtn", "AchievementBtn" };
 
     public const string LevelLabelKey = "MainBoard_Bottom_Level_LevelBtn_Label";
     public static readonly string[] TipKeys = { "MovePointTip_Tips_Tip1_Label", "MovePointTip_Tips_Tip2_Label", "MovePointTip_Tips_Tip3_Label" };
@@ -92,6 +92,7 @@ public static class HomeTemplates
                     "MoneyBtn" => board.OnMoneyClick,
                     "TaskBtn" => board.OnTaskClick,
                     "MailBtn" => board.OnMailClick,
+                    "AchievementBtn" => board.OnAchievementClick,
                     _ => static () => { },
                 };
                 btn = EdgeButton(host, parent, name, "Art/Home/Icons/" + icon, key, pos, click);
@@ -132,6 +133,7 @@ public static class HomeTemplates
         board.taskBtn = buttons["TaskBtn"];
         EventTemplates.AddRedPoint(host, buttons["TaskBtn"], RedPointType.EventRecord);
         board.onlineBox = EventTemplates.BuildOnlineBox(host, root, new Vector2(240, 390)).GameObject;
+        board.friendPoint = FriendPoint.Build(host, root);
         return root.GameObject;
     }
 

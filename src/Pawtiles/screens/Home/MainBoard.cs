@@ -135,6 +135,7 @@ public sealed partial class MainBoard : SingleUiBehaviour<MainBoard>
                 floatAd.ShowAds();
             }
         }
+        if (!FriendPlaced) ShowFriend();
     }
 
     // The friend lives in the room, not in this window: a rebuilt home screen (a language change) places its own.
