@@ -82,6 +82,11 @@ public static class Program
                 window.RequestClose();
             });
         int code = window.Run();
+        if (host.GetService<Pawtiles.DevTests.SampleFailure>() is { } sampleFailure)
+        {
+            Console.Error.WriteLine(sampleFailure.Why);
+            return 1;
+        }
         if (driveFailure is null) return code;
         Console.Error.WriteLine(driveFailure);
         return 1;

@@ -27,14 +27,18 @@ DesktopArt.All(reg);
 HomeArt.All(reg);
 AccountArt.All(reg);
 AdsArt.All(reg);
+CatArt.All(reg, resources);
 EventsArt.All(reg);
 var home = HomeTables.Read(resources);
 DecorArt.All(reg, home);
 RoomArt.All(reg, home);
 GameBoardArt.All(reg);
 LevelFlowArt.All(reg);
+GiftArt.All(reg);
 PotTaskArt.All(reg);
 LevelPlayArt.All(reg);
+FriendArt.All(reg);
+PostCardArt.All(reg, home);
 
 reg.WriteMap(Path.Combine(artDir, "art_map.json"));
 Review.Mockup(reg, Path.Combine(outDir, "board_mockup.png"));

@@ -111,7 +111,7 @@ public static class TutorialArt
     }
 
     /// <summary>A pointing cat paw, the tutorial's finger.</summary>
-    private static void Paw(SKCanvas c, float x, float y)
+    internal static void Paw(SKCanvas c, float x, float y)
     {
         var fur = new SKColor(0xFF, 0xF4, 0xEC);
         var p = new SKPath(); p.AddOval(new SKRect(x - 26, y - 10, x + 26, y + 40));

@@ -112,3 +112,11 @@ public sealed class ScaleTweenComponent : TweenComponent<Vector3>
     protected override void Write(Vector3 value) => Transform.LocalScale = value;
     protected override ITweenMath<Vector3> Math => TweenMath.Vector3;
 }
+
+/// <summary>Tweens the local rotation as Euler angles in degrees (a pointer's wiggle about z).</summary>
+public sealed class RotationTweenComponent : TweenComponent<Vector3>
+{
+    protected override Vector3 Read() => Transform.LocalEulerAngles;
+    protected override void Write(Vector3 value) => Transform.LocalEulerAngles = value;
+    protected override ITweenMath<Vector3> Math => TweenMath.Vector3;
+}

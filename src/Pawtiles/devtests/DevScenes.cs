@@ -20,9 +20,14 @@ public static class DevScenes
         AccountSample.Register(host);
         AdsSample.Register(host);
         RoomSample.Register(host);
+        TrainSample.Register(host);
+        CatPosesSample.Register(host);
         LevelFlowSample.Register(host);
         LevelStartSample.Register(host);
         MetaSample.Register(host);
+        SignShopSample.Register(host);
         PotTasksSample.Register(host);
+        FriendSample.Register(host);
+        AlbumSample.Register(host);
     }
 }

@@ -36,3 +36,6 @@ internal static class SampleKit
         return go.AddComponent<T>();
     }
 }
+
+/// <summary>Set on the host by a developer scene whose own check failed; the desktop build then exits with 1 and prints why.</summary>
+public sealed record SampleFailure(string Why);

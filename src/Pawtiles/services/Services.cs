@@ -24,12 +24,17 @@ public static partial class Services
         public TodayService? Today;
         public OnlineBoxService? OnlineBox;
         public SavingPotService? SavingPot;
+        public SignService? Sign;
         public CommonService? Common;
         public GameClient.StrengthService? Strength;
         public MailService? Mail;
         public CatService? Cat;
+        public FriendService? Friend;
         public TaskService? Task;
+        public AchievementService? Achievement;
         public HouseService? House;
+        public LuckyDrawService? LuckyDraw;
+        public ActivityService? Activity;
         public PassportService? Passport;
     }
 
@@ -46,6 +51,9 @@ public static partial class Services
     /// <summary>Slot 4: the savings pot.</summary>
     public static SavingPotService SavingPot => Slot(s => s.SavingPot, nameof(SavingPot));
 
+    /// <summary>Slot 5: the daily sign-in calendar (loaded, never saved by the registry: it stores its two values itself).</summary>
+    public static SignService Sign => Slot(s => s.Sign, nameof(Sign));
+
     /// <summary>Slot 6: the wallet and the player's progress.</summary>
     public static CommonService Common => Slot(s => s.Common, nameof(Common));
 
@@ -58,14 +66,26 @@ public static partial class Services
     /// <summary>Slot 9: the house, its rooms and decorations, and the room shown.</summary>
     public static HouseService House => Slot(s => s.House, nameof(House));
 
+    /// <summary>Slot 10: the cats, their care, buffs, accessories and the house's poops.</summary>
+    public static CatService Cat => Slot(s => s.Cat, nameof(Cat));
+
+    /// <summary>Slot 11: the lucky draw's grid and its schedule.</summary>
+    public static LuckyDrawService LuckyDraw => Slot(s => s.LuckyDraw, nameof(LuckyDraw));
+
+    /// <summary>Slot 12: the visiting friend.</summary>
+    public static FriendService Friend => Slot(s => s.Friend, nameof(Friend));
+
     /// <summary>Slot 13: the season pass.</summary>
     public static PassportService Passport => Slot(s => s.Passport, nameof(Passport));
 
-    /// <summary>The cats' buffs (slot 10, completed with the cats).</summary>
-    public static CatService Cat => State.Cat ??= new CatService();
-
     /// <summary>Slot 14: the daily tasks.</summary>
     public static TaskService Task => Slot(s => s.Task, nameof(Task));
+
+    /// <summary>Slot 15: the post-card album.</summary>
+    public static AchievementService Achievement => Slot(s => s.Achievement, nameof(Achievement));
+
+    /// <summary>Slot 16: the one-off sign-in activity (loaded, never saved by the registry: it stores its two values itself).</summary>
+    public static ActivityService Activity => Slot(s => s.Activity, nameof(Activity));
 
     /// <summary>The services that the registry saves, in slot order.</summary>
     public static IReadOnlyList<IService> ServiceList => Initialised().ServiceList;
@@ -112,12 +132,18 @@ public static partial class Services
         AddService(ref state.Today);
         AddService(ref state.OnlineBox);
         AddService(ref state.SavingPot);
+        AddService(ref state.Sign);
         AddService(ref state.Common);
         AddService(ref state.Strength);
         AddService(ref state.Mail);
         AddService(ref state.House);
+        AddService(ref state.Cat);
+        AddService(ref state.LuckyDraw);
+        AddService(ref state.Friend);
         AddService(ref state.Passport);
         AddService(ref state.Task);
+        AddService(ref state.Achievement);
+        AddService(ref state.Activity);
         state.SaveLoop = Timer.LoopTask(SaveServices, SaveInterval);
         return state;
     }

@@ -57,4 +57,29 @@ public class TweenComponentTests
         Assert.True(pulse.IsPlaying);
         Assert.Equal(1f, go.Transform.LocalScale.X);
     }
+
+    [Fact]
+    public void A_rotation_wiggle_swings_about_z_between_its_angles_and_stops_where_it_is_when_disabled()
+    {
+        using var h = new TestHost();
+        var go = h.Make("pointer");
+        go.SetActive(false);
+        var wiggle = go.AddComponent<RotationTweenComponent>();
+        wiggle.UseFrom = true;
+        wiggle.From = new Vector3(0, 0, -10);
+        wiggle.To = new Vector3(0, 0, 10);
+        wiggle.Duration = 1f;
+        wiggle.Loops = -1;
+        wiggle.LoopType = LoopType.Yoyo;
+        go.SetActive(true);
+        h.Frames(2, Dt);
+        Assert.Equal(-5f, Signed(go.Transform.LocalEulerAngles.Z), 3);
+        h.Frames(8, Dt);
+        Assert.Equal(5f, Signed(go.Transform.LocalEulerAngles.Z), 3); // 1.25 s: on the way back
+        wiggle.Enabled = false;
+        h.Frames(4, Dt);
+        Assert.Equal(5f, Signed(go.Transform.LocalEulerAngles.Z), 3);
+    }
+
+    private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 }

@@ -254,9 +254,9 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Null(DragTip.Ins);
         Assert.Equal(-4.2f, toy.Position.Y, 2); // kept where it was dropped
 
-        // a long press on a slot (the door, left of the middle) opens the shop on top of the home screen
+        // a long press on a slot (the door, left of the middle, pressed right of the left column's buttons) opens the shop on top of the home screen
         var slot = room.GetComponentsInChildren<DecorateControl>().First(c => c.decorateId == DoorSlot);
-        _f.Input.MoveToWorld(slot.Position, cam);
+        _f.Input.MoveToWorld(slot.Position + new Vector3(1.2f, 0, 0), cam);
         _f.Input.Press();
         _f.H.Frames(55);
         _f.Input.Release();

@@ -371,7 +371,7 @@ public sealed class LevelFlowStartTests : IDisposable
     public void Prices_follow_the_cat_discount_and_the_bundle_grants_its_rows_amount()
     {
         Wallet.GameProp.Insert(0, new ShopPropData(new Item(ItemType.Hammer, 3), new Item(ItemType.Coin, 100)));
-        Services.Cat.UnlockedBuffs[CatBuff.ShopDiscount] = 0.8f;
+        Pawtiles.Tests.Home.CatFixture.GiveBuff(CatBuff.ShopDiscount, 0.8f);
         var dialog = OpenBuy(ItemType.Hammer);
         Assert.Equal(("80", "216"), (dialog.oneLabel.Text, dialog.threeLabel!.Text));
 

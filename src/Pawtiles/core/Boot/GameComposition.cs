@@ -93,6 +93,8 @@ public static class GameComposition
         UI.SavingPotTemplates.Register(resources.Templates);
         UI.HouseTemplates.Register(resources);
         UI.EventTemplates.Register(resources.Templates);
+        UI.GiftTemplates.Register(resources.Templates);
+        UI.FriendTemplates.Register(resources.Templates);
 
         // 4. The UI root.
         if (options.UiRoot) UI.UiRoot.Build(host);

@@ -34,7 +34,11 @@ public sealed class RoomManager : Singleton<RoomManager>
     }
 
     /// <summary>The start's completion, when its loading window closes: the visiting friend and the story check go here.</summary>
-    private void OnStartShown() => Log.Info("RoomManager: the start room is shown");
+    private void OnStartShown()
+    {
+        Log.Info("RoomManager: the start room is shown");
+        MainBoard.Ins?.ShowFriend();
+    }
 
     public void ChangeRoom(RoomInfo roomInfo, bool async, Action? onDone, float loadingDur)
     {
@@ -47,6 +51,7 @@ public sealed class RoomManager : Singleton<RoomManager>
         if (_current is not null && _current.IsAlive) EngineObject.Destroy(_current.GameObject);
         _current = null;
         _shownInfo = roomInfo;
+        Services.Cat.CatFollow(roomInfo.RoomId);
         Services.House.ChangeRoom(roomInfo.RoomId);
         int ticket = ++_ticket;
         bool loadAsync = async && houseChanged;

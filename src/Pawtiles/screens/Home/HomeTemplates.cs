@@ -32,7 +32,7 @@ public static class HomeTemplates
     };
 
     /// <summary>The edge buttons whose windows exist; the others stay hidden until their screens are built.</summary>
-    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn", "RemoveAdsBtn", "DecorateBtn", "SceneBtn", "PhotoBtn", "MoneyBtn", "EvaluationBtn", "TaskBtn" };
+    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn", "RemoveAdsBtn", "DecorateBtn", "SceneBtn", "PhotoBtn", "TrainBtn", "MoneyBtn", "EvaluationBtn", "TaskBtn", "ShopBtn", "SpinBtn", "LuckyDrawBtn", "ActivityBtn", "AchievementBtn" };
 
     public const string LevelLabelKey = "MainBoard_Bottom_Level_LevelBtn_Label";
     public static readonly string[] TipKeys = { "MovePointTip_Tips_Tip1_Label", "MovePointTip_Tips_Tip2_Label", "MovePointTip_Tips_Tip3_Label" };
@@ -84,10 +84,16 @@ public static class HomeTemplates
                     "DecorateBtn" => board.OnDecorateClick,
                     "SceneBtn" => board.OnSceneClick,
                     "PhotoBtn" => board.OnPhotoClick,
+                    "TrainBtn" => board.OnTrainClick,
+                    "ShopBtn" => board.OnShopClick,
+                    "SpinBtn" => board.OnSpinClick,
+                    "LuckyDrawBtn" => board.OnLuckyDrawClick,
+                    "ActivityBtn" => board.OnActivityClick,
                     "MoneyBtn" => board.OnMoneyClick,
                     "EvaluationBtn" => board.OnEvaluationClick,
                     "TaskBtn" => board.OnTaskClick,
                     "MailBtn" => board.OnMailClick,
+                    "AchievementBtn" => board.OnAchievementClick,
                     _ => static () => { },
                 };
                 btn = EdgeButton(host, parent, name, "Art/Home/Icons/" + icon, key, pos, click);
@@ -128,6 +134,7 @@ public static class HomeTemplates
         board.taskBtn = buttons["TaskBtn"];
         EventTemplates.AddRedPoint(host, buttons["TaskBtn"], RedPointType.EventRecord);
         board.onlineBox = EventTemplates.BuildOnlineBox(host, root, new Vector2(240, 390)).GameObject;
+        board.friendPoint = FriendPoint.Build(host, root);
         return root.GameObject;
     }
 

@@ -108,6 +108,7 @@ public sealed partial class MainBoard : SingleUiBehaviour<MainBoard>
         base.OnUIShow(args);
         SetEvaluationBtn();
         SetLevelText();
+        SetActivityBtn();
         ShowOrHideUI(false, 0f);
         ShowOrHideUI(true, 0.5f);
         CheckMail();
@@ -135,6 +136,7 @@ public sealed partial class MainBoard : SingleUiBehaviour<MainBoard>
                 floatAd.ShowAds();
             }
         }
+        if (!FriendPlaced) ShowFriend();
     }
 
     // The friend lives in the room, not in this window: a rebuilt home screen (a language change) places its own.

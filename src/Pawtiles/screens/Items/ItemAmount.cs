@@ -29,10 +29,11 @@ public class ItemAmount : Component
 
     /// <summary>
     /// The add button. Coins and diamonds open the shop on its first tab (ShopDialog.Show(0)), move points the
-    /// move-point tip (MovePointTip.Show); other items do nothing. The shop, which owns its window, adds its call here.
+    /// move-point tip (MovePointTip.Show); other items do nothing.
     /// </summary>
     public virtual void OnAddClick()
     {
-        if (itemType == ItemType.MovePoint) MovePointTip.Show();
+        if (itemType is ItemType.Coin or ItemType.Diamond) ShopDialog.Show(ShopDialog.CoinTab);
+        else if (itemType == ItemType.MovePoint) MovePointTip.Show();
     }
 }

@@ -24,10 +24,23 @@ public static class TimeUtil
     /// in today's local calendar day, at or after today's midnight and before the next. A stamp at exactly
     /// 00:00:00 counts for the day it starts.
     /// </summary>
-    public static bool IsToday(long stamp) => stamp >= TodayStamp && stamp < TomorrowStamp;
+    public static bool IsToday(long stamp) => CalendarDaysSince(stamp) == 0;
+
+    /// <summary>
+    /// Local calendar days from the day of <paramref name="stamp"/> to today: 0 for a stamp taken today, 1 for
+    /// yesterday, and below 0 for a stamp taken on a later day than today (the clock was set back since). Counted
+    /// on dates, so days of 23 or 25 hours count as one.
+    /// </summary>
+    public static int CalendarDaysSince(long stamp)
+    {
+        var zone = Clock.TimeZone;
+        var today = TimeZoneInfo.ConvertTime(Clock.Now, zone).Date;
+        var then = TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(stamp), zone).Date;
+        return (int)(today - then).TotalDays;
+    }
 
     /// <summary>True when <paramref name="stamp"/> lies after the end of today: the clock was set back since it was taken.</summary>
-    public static bool IsAfterToday(long stamp) => stamp >= TomorrowStamp;
+    public static bool IsAfterToday(long stamp) => CalendarDaysSince(stamp) < 0;
 
     // Midnight of the local day `days` after today, through the clock's time zone: the zone's offset at that
     // midnight, not today's current one. A midnight skipped by a summer-time change counts from the first local

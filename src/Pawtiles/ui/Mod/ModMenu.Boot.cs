@@ -70,6 +70,7 @@ public partial class ModMenu : IUpdateListener
         if (!IsAlive) return;
         MiscConfig.Load();
         Services.LoadServices();
+        ShopGoods.Attach();
         CheckUpdateIfNeed();
         Timer.EndOfFrame(() =>
         {

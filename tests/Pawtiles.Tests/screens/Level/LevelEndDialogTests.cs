@@ -72,7 +72,7 @@ public sealed class LevelEndDialogTests : IDisposable
     [InlineData(2.9f, 2)]
     public void The_cats_win_buff_shows_and_grants_its_whole_coins(float buff, int extra)
     {
-        if (buff != 0f) W.Services.Cat.UnlockedBuffs[W.CatBuff.WinExtraCoin] = buff;
+        if (buff != 0f) Pawtiles.Tests.Home.CatFixture.GiveBuff(W.CatBuff.WinExtraCoin, buff);
         LevelFlowFixture.SetPlayerLevel(6);
         int had = Wallet.GetItemAmount(W.ItemType.Coin);
         var d = Win(6);
@@ -275,6 +275,10 @@ public sealed class LevelEndDialogTests : IDisposable
         _f.T.Frame();
         Assert.Equal(W.Item.NotEnoughTip(W.ItemType.Diamond), _f.A.Toast);
         Assert.Equal(cost - 1, Wallet.GetItemAmount(W.ItemType.Diamond));
+        var shop = _f.Window<W.ShopDialog>()!; // short of diamonds, the shop opens over the offer on its coin tab
+        Assert.True(shop.tabs[W.ShopDialog.CoinTab].contentObj.ActiveSelf);
+        shop.OnCloseClick();
+        _f.T.Frame();
         Assert.Same(d, _f.Window<W.RevivalDialog>());
 
         Wallet.ChangeItemAmount(W.ItemType.Diamond, 1);
