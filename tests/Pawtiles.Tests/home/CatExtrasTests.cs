@@ -143,7 +143,9 @@ public sealed class CatExtrasTests : IDisposable
         var food = board.GetComponentsInChildren<TrainItem>().Single(t => t.itemType == ItemType.CatFood);
 
         food.OnAddClick(); // none owned: the purchase dialog instead
-        Assert.True(_g.Game.Log.Contains(LogLevel.Info, "BuyPropDialog.ShowByTrain(CatFood)"));
+        _g.Game.Frames(1);
+        Assert.Equal("BuyTrainItem", ModMenu.Ins!.TopGroup!.Last().Instance.Name);
+        ModMenu.Ins.Back(true);
         Assert.Equal(40, Services.Cat[102].Value(CatValue.Hunger));
 
         Services.Common.ChangeItemAmount(ItemType.CatFood, 3);

@@ -45,13 +45,14 @@ public sealed class LevelEndWithCollectionTests : IDisposable
     [Fact]
     public void A_target_short_of_its_amount_after_the_last_move_offers_a_revival_listing_what_is_left()
     {
-        var view = LevelScene.Open(H, LevelGrid.Json(Blues, new Dictionary<string, string> { ["moves"] = "1", ["target_1"] = "2,5,1" }));
+        var view = LevelScene.Open(H, LevelGrid.Json(Blues, new Dictionary<string, string> { ["moves"] = "1", ["target_1"] = "2,30,1" }));
         var board = view.board!;
         H.Swap((1, 2), (1, 3));
         H.Until("out of moves", () => board.state == GameState.OpeningPopup, 300);
-        H.Frames(50);
+        // 0.8 s later, once the target window's pieces have landed as well
+        H.Until("the revival offer", () => LevelScene.Top<W.RevivalDialog>() is not null, 200);
         var offer = LevelScene.Top<W.RevivalDialog>()!;
         Assert.Equal(board.targetLefts[0], offer.UiTarget!.TargetItemDetails[0].targetCount);
-        Assert.InRange(board.targetLefts[0], 1, 2);
+        Assert.InRange(board.targetLefts[0], 1, 27); // the three blues of the move and whatever the refill brought
     }
 }

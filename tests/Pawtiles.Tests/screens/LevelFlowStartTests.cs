@@ -378,9 +378,10 @@ public sealed class LevelFlowStartTests : IDisposable
         Wallet.ChangeItemAmount(ItemType.Coin, 216 - Wallet.GetItemAmount(ItemType.Coin));
         dialog.OnBtnBuyThreeClick();
         Assert.Equal((3, 0), (Wallet.GetItemAmount(ItemType.Hammer), Wallet.GetItemAmount(ItemType.Coin)));
-        dialog.OnBtnBuyOneClick(); // not paid: nothing taken, the shop asked for
+        dialog.OnBtnBuyOneClick(); // not paid: nothing taken, the shop opens over the purchase
+        _f.H.Frame();
         Assert.Equal(3, Wallet.GetItemAmount(ItemType.Hammer));
-        Assert.Contains(_f.Log.Entries, e => e.Message == "ShopDialog.Show 0");
+        Assert.Equal("ShopDialog", _f.TopWindow!.Name);
     }
 
     [Fact]
