@@ -20,5 +20,6 @@ public static class DevScenes
         AccountSample.Register(host);
         AdsSample.Register(host);
         RoomSample.Register(host);
+        ScriptSamples.Register(host);
     }
 }
