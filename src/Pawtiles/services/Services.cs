@@ -27,6 +27,7 @@ public static partial class Services
         public CatService? Cat;
         public TaskService? Task;
         public HouseService? House;
+        public PlotService? Plot;
     }
 
     private static Registry State => EngineHost.RequireCurrent(nameof(Services)).Instances.GetOrAdd<Registry>();
@@ -45,6 +46,9 @@ public static partial class Services
 
     /// <summary>Slot 9: the house, its rooms and decorations, and the room shown.</summary>
     public static HouseService House => Slot(s => s.House, nameof(House));
+
+    /// <summary>Slot 17: the story's plots and progress.</summary>
+    public static PlotService Plot => Slot(s => s.Plot, nameof(Plot));
 
     /// <summary>The cats' buffs (slot 10, completed with the cats).</summary>
     public static CatService Cat => State.Cat ??= new CatService();
@@ -98,6 +102,7 @@ public static partial class Services
         AddService(ref state.Common);
         AddService(ref state.Strength);
         AddService(ref state.House);
+        AddService(ref state.Plot);
         state.SaveLoop = Timer.LoopTask(SaveServices, SaveInterval);
         return state;
     }

@@ -91,6 +91,7 @@ public static class GameComposition
         GameClient.ClientTemplates.Register(resources.Templates);
         UI.AdsTemplates.Register(resources.Templates);
         UI.HouseTemplates.Register(resources);
+        UI.StoryTemplates.Register(resources.Templates);
 
         // 4. The UI root.
         if (options.UiRoot) UI.UiRoot.Build(host);

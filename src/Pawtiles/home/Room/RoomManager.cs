@@ -34,7 +34,11 @@ public sealed class RoomManager : Singleton<RoomManager>
     }
 
     /// <summary>The start's completion, when its loading window closes: the visiting friend and the story check go here.</summary>
-    private void OnStartShown() => Log.Info("RoomManager: the start room is shown");
+    private void OnStartShown()
+    {
+        MainBoard.Ins?.ShowFriend();
+        Services.Plot.CheckPlot();
+    }
 
     public void ChangeRoom(RoomInfo roomInfo, bool async, Action? onDone, float loadingDur)
     {
