@@ -29,8 +29,8 @@ public sealed class PlotService : IService
         {
             PlotData plot;
             try { plot = new PlotData(rows[i]); }
-            catch (JsonException ex) { throw Bad(PlotTable, i, ex.Message, ex); }
-            if (!_plots.TryAdd(plot.PlotId, plot)) throw Bad(PlotTable, i, $"plot {plot.PlotId} is listed twice", null);
+            catch (JsonException ex) { Bad(PlotTable, i, ex.Message); continue; }
+            if (!_plots.TryAdd(plot.PlotId, plot)) { Bad(PlotTable, i, $"plot {plot.PlotId} is listed twice"); continue; }
             if (plot.EndPlot) _endPlotInGroup[plot.Group] = plot;
             else
             {
@@ -38,8 +38,14 @@ public sealed class PlotService : IService
                 list.Add(plot);
             }
         }
+        // Groups run 0 .. n-1: the story stops before the first missing group, which it could never open.
         for (int g = 0; g < _plotGroup.Count; g++)
-            if (!_plotGroup.ContainsKey(g)) throw new InvalidDataException($"{PlotTable}: the groups skip group {g}");
+        {
+            if (_plotGroup.ContainsKey(g)) continue;
+            Log.Error($"PlotService: \"{PlotTable}\" has no group {g}; the story ends before it");
+            foreach (int later in _plotGroup.Keys.Where(k => k > g).ToList()) _plotGroup.Remove(later);
+            break;
+        }
 
         // The open group never passes the end of the story, whatever was saved.
         _plotIndex = Math.Clamp(PlayerPrefsAES.GetInt(IndexKey, 0), 0, GroupCount);
@@ -54,15 +60,21 @@ public sealed class PlotService : IService
                 step = NewPlotStep(steps[i]);
                 belong = steps[i]["BelongPlot"].AsInt();
             }
-            catch (Exception ex) when (ex is JsonException or ArgumentOutOfRangeException) { throw Bad(StepTable, i, ex.Message, ex); }
-            if (!_plots.TryGetValue(belong, out var plot)) throw Bad(StepTable, i, $"\"BelongPlot\" {belong} names no plot", null);
+            catch (Exception ex) when (ex is JsonException or ArgumentOutOfRangeException) { Bad(StepTable, i, ex.Message); continue; }
+            if (!_plots.TryGetValue(belong, out var plot)) { Bad(StepTable, i, $"\"BelongPlot\" {belong} names no plot"); continue; }
             // A room step needs its plot's room: the save, the slot and the cleaned set all go by it.
             if (step.Action is PlotAction.Decorate or PlotAction.CleanPoor)
             {
                 if (plot.InRoom == 0 || !Services.House._roomDict.TryGetValue(plot.InRoom, out var room))
-                    throw Bad(StepTable, i, $"a {step.Action} step of plot {plot.PlotId}, whose room {plot.InRoom} is no room", null);
+                {
+                    Bad(StepTable, i, $"a {step.Action} step of plot {plot.PlotId}, whose room {plot.InRoom} is no room");
+                    continue;
+                }
                 if (step is DecorateAction d && !room.TryGetDecorate(d.DecorateId, out _))
-                    throw Bad(StepTable, i, $"slot {d.DecorateId} is not in room {plot.InRoom}", null);
+                {
+                    Bad(StepTable, i, $"slot {d.DecorateId} is not in room {plot.InRoom}");
+                    continue;
+                }
             }
             plot.LoadStep(step);
             if (step is ClearPoorAction clean && (plot.Group < _plotIndex || (plot.Group == _plotIndex && plot.Completed)))
@@ -70,8 +82,9 @@ public sealed class PlotService : IService
         }
     }
 
-    private static InvalidDataException Bad(string table, int row, string why, Exception? inner) =>
-        new($"{table} row {row.ToString(CultureInfo.InvariantCulture)}: {why}", inner);
+    // A bad row is packaged content gone wrong: it is named and left out, and the rest of the story plays.
+    private static void Bad(string table, int row, string why) =>
+        Log.Error($"PlotService: {table} row {row.ToString(CultureInfo.InvariantCulture)} is left out: {why}");
 
     public void Save() => PlayerPrefsAES.SetInt(IndexKey, _plotIndex);
 
