@@ -32,7 +32,7 @@ public static class HomeTemplates
     };
 
     /// <summary>The edge buttons whose windows exist; the others stay hidden until their screens are built.</summary>
-    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn", "RemoveAdsBtn", "DecorateBtn", "SceneBtn", "PhotoBtn" };
+    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn", "RemoveAdsBtn", "DecorateBtn", "SceneBtn", "PhotoBtn", "PlotBtn" };
 
     public const string LevelLabelKey = "MainBoard_Bottom_Level_LevelBtn_Label";
     public static readonly string[] TipKeys = { "MovePointTip_Tips_Tip1_Label", "MovePointTip_Tips_Tip2_Label", "MovePointTip_Tips_Tip3_Label" };
@@ -84,6 +84,7 @@ public static class HomeTemplates
                     "DecorateBtn" => board.OnDecorateClick,
                     "SceneBtn" => board.OnSceneClick,
                     "PhotoBtn" => board.OnPhotoClick,
+                    "PlotBtn" => board.OnPlotClick,
                     _ => static () => { },
                 };
                 btn = EdgeButton(host, parent, name, "Art/Home/Icons/" + icon, key, pos, click);
@@ -119,7 +120,7 @@ public static class HomeTemplates
         board.activityBtn = buttons["ActivityBtn"].GameObject;
         board.evaluationBtn = buttons["EvaluationBtn"].GameObject;
         board.decorateBtn = buttons["DecorateBtn"];
-        board.taskBtn = buttons["TaskBtn"];
+        board.taskBtn = buttons["PlotBtn"]; // the plot list's button, where the new plots fly
         return root.GameObject;
     }
 
