@@ -12,6 +12,8 @@ string outDir = Path.Combine(repo, "tools", "ArtGen", "out");
 if (Directory.Exists(artDir)) Directory.Delete(artDir, true);
 Directory.CreateDirectory(artDir);
 if (Directory.Exists(Path.Combine(resources, "DecorateIcon"))) Directory.Delete(Path.Combine(resources, "DecorateIcon"), true);
+foreach (var story in new[] { "Character", "Background" })
+    if (Directory.Exists(Path.Combine(resources, story))) Directory.Delete(Path.Combine(resources, story), true);
 Directory.CreateDirectory(outDir);
 
 var reg = new Registry(resources);
@@ -31,6 +33,7 @@ var home = HomeTables.Read(resources);
 DecorArt.All(reg, home);
 RoomArt.All(reg, home);
 GameBoardArt.All(reg);
+StoryArt.All(reg);
 
 reg.WriteMap(Path.Combine(artDir, "art_map.json"));
 Review.Mockup(reg, Path.Combine(outDir, "board_mockup.png"));
