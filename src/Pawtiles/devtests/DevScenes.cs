@@ -21,5 +21,6 @@ public static class DevScenes
         AdsSample.Register(host);
         RoomSample.Register(host);
         ScriptSamples.Register(host);
+        StorySamples.Register(host);
     }
 }

@@ -28,23 +28,24 @@ public partial class ModPlot
         plot.emptyWhite.RaycastTarget = false;
         white.GameObject.SetActive(false);
 
-        // The dimmer has a camera of its own, drawn over the interface; guide windows show and hide it.
-        var camGo = new GameObject("Guide Camera", host);
-        EngineObject.DontDestroyOnLoad(camGo);
+        // The dimmer has a camera of its own, drawn over the interface. The camera is the dimmer's child, so it is
+        // active only while a guide window shows the dimmer and is never taken for the scene's camera otherwise.
+        var dimGo = new GameObject("DarkHole", host) { Layer = GuideLayer };
+        EngineObject.DontDestroyOnLoad(dimGo);
+        var camGo = new GameObject("Guide Camera", host) { Layer = GuideLayer };
+        camGo.Transform.SetParent(dimGo.Transform, false);
+        camGo.Transform.LocalPosition = new Vector3(0, 0, -10);
         var cam = camGo.AddComponent<Camera>();
         cam.OrthographicSize = 9.6f; cam.Depth = 1; cam.CullingMask = 1 << GuideLayer;
-        camGo.Transform.Position = new Vector3(0, 0, -10);
-        var dimGo = new GameObject("DarkHole", host) { Layer = GuideLayer };
-        dimGo.Transform.SetParent(camGo.Transform, false);
         var renderer = dimGo.AddComponent<MeshRenderer>();
         renderer.Mesh = Game.DarkHole.CreateMesh();
         renderer.Material = new Material(Shader.SpritesDefault, "Dimmer") { Color = new Color(0.05f, 0.03f, 0.1f) };
+        dimGo.SetActive(false);
         var hole = dimGo.AddComponent<Game.DarkHole>();
         hole.cam = cam;
         hole.Alpha = 0.55f;
         plot.darkHole = hole;
-        dimGo.SetActive(false);
-        plot.GameObject.AddComponent<DestroyWith>().Other = camGo;
+        plot.GameObject.AddComponent<DestroyWith>().Other = dimGo;
     }
 
     /// <summary>Takes the dimmer's camera down with the story stack (it outlives scene loads only as the stack does).</summary>
