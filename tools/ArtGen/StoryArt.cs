@@ -176,6 +176,8 @@ public static class StoryArt
         using (var floor = Gfx.Fill(new SKColor(0xC8, 0x92, 0x5C))) c.DrawRect(0, h * 0.74f, w, h * 0.26f, floor);
         switch (Scenes[n - 1])
         {
+            case "window": case "dust": case "gift": case "morning":
+                break; // the interlude's own parts stand on the empty room
             case "cat": case "cats": case "friends":
                 int count = Scenes[n - 1] == "cat" ? 1 : Scenes[n - 1] == "cats" ? 2 : 3;
                 for (int k = 0; k < count; k++) Cat(c, w / (count + 1) * (k + 1), h * 0.7f, 0.9f, Palette.Piece[(n + k) % Palette.Piece.Length]);
@@ -200,7 +202,7 @@ public static class StoryArt
             case "tea":
                 using (var cup = Gfx.RRect(w / 2 - 70, h * 0.5f, 140, 110, 30)) Gfx.Glossy(c, cup, Palette.Cream, Palette.PanelRim, 5);
                 break;
-            case "moon": case "bed": case "morning":
+            case "moon": case "bed":
                 using (var moon = Gfx.Fill(new SKColor(0xFF, 0xF0, 0xB0))) c.DrawCircle(w * 0.72f, h * 0.22f, 56, moon);
                 Cat(c, w / 2, h * 0.72f, 1f, new SKColor(0xF2, 0xB0, 0x6A));
                 break;

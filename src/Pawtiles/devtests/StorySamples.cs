@@ -66,9 +66,9 @@ public static class StorySamples
             {
                 case "dialogue":
                     plot.NextAction(FixturePlot(9901,
-                        """{"Action":1,"CharacterId":0,"Side":0,"DialogueId":2,"Expression":1}""",
-                        """{"Action":1,"CharacterId":102,"Side":1,"DialogueId":3,"Expression":2}""",
-                        """{"Action":1,"CharacterId":102,"Side":1,"DialogueId":4,"Expression":3}"""), 0, false);
+                        """{"Action":1,"CharacterId":0,"Side":0,"DialogueId":1,"Expression":1}""",
+                        """{"Action":1,"CharacterId":102,"Side":1,"DialogueId":2,"Expression":2}""",
+                        """{"Action":1,"CharacterId":102,"Side":1,"DialogueId":3,"Expression":3}"""), 0, false);
                     StartCoroutine(Clicks(0.8f, 0.6f));
                     break;
                 case "aside": plot.NextAction(FixturePlot(9902, """{"Action":6,"AsideId":1}"""), 0, false); break;

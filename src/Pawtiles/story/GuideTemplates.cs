@@ -20,9 +20,10 @@ public static class GuideTemplates
 
     // The home screen's controls the guides point at (as the home screen lays them out).
     public static readonly Vector2 LevelButton = new(0, -700), PlotButton = new(440, -30), DecorateButton = new(-440, -720), SceneButton = new(440, -720);
-    public static readonly Vector2 EdgeSize = new(190, 210), LevelSize = new(470, 240);
+    // The open area is about half the control: the dimmer's hole is 2.3 times the area, so it frames the control.
+    public static readonly Vector2 EdgeSize = new(95, 105), LevelSize = new(235, 120);
     // The start button of the plot list's first cell.
-    public static readonly Vector2 FirstPlotStart = new(270, 310), StartSize = new(240, 130);
+    public static readonly Vector2 FirstPlotStart = new(270, 310), StartSize = new(120, 65);
 
     public static readonly Hint[] Hints =
     [

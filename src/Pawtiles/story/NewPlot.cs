@@ -58,10 +58,18 @@ public sealed class PlotItem : Component
     public Image icon = null!;
     public Label descText = null!;
 
+    private Vector2? _frame;
+
+    /// <summary>The icon at its native size, shrunk to the cell's icon frame when it is larger (decoration pictures are).</summary>
     public void SetPlot(PlotData plot)
     {
+        var rt = (RectTransform)icon.Transform;
+        _frame ??= rt.SizeDelta;
         icon.Sprite = plot.Icon;
         icon.SetNativeSize();
+        var size = rt.SizeDelta;
+        float fit = MathF.Min(1f, MathF.Min(_frame.Value.X / MathF.Max(size.X, 1f), _frame.Value.Y / MathF.Max(size.Y, 1f)));
+        rt.SizeDelta = size * fit;
         descText.Text = plot.Desc;
     }
 }
