@@ -20,6 +20,9 @@ public static class DevScenes
         AccountSample.Register(host);
         AdsSample.Register(host);
         RoomSample.Register(host);
+        LevelFlowSample.Register(host);
+        MetaSample.Register(host);
+        PotTasksSample.Register(host);
         ScriptSamples.Register(host);
         StorySamples.Register(host);
     }
