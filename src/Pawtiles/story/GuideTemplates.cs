@@ -150,6 +150,10 @@ public static class GuideTemplates
     {
         var go = HomeTemplates.BuildGameOrigin(host);
         go.Name = name;
+        // The letter is read before anything else: a dim backdrop behind it takes the clicks around it.
+        var backdrop = UiParts.Stretched(host, "Backdrop", go.Transform);
+        backdrop.SetAsFirstSibling();
+        UiParts.Picture(backdrop, "Art/UI/dimmer");
         var click = go.AddComponent<HideGuideByClick>();
         (click.type, click.step, click.nextStep, click.nextWait) = (hint.Type, hint.Step, hint.Next, hint.Wait);
         // The second step is the sheet: the envelope was opened by the first.
