@@ -29,6 +29,7 @@ DesktopArt.All(reg);
 HomeArt.All(reg);
 AccountArt.All(reg);
 AdsArt.All(reg);
+CatArt.All(reg, resources);
 EventsArt.All(reg);
 var home = HomeTables.Read(resources);
 DecorArt.All(reg, home);

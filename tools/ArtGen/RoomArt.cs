@@ -85,7 +85,7 @@ public static class RoomArt
                 .SelectMany(s => Enumerable.Range(0, s.Variants).Select(v => ($"{s.DecorateId}_{v}", DecorArt.Path(s.DecorateId, v)))));
         r.WriteAtlas("DecorateIcon/FreeDecorate", t.Frees.Select(f => (f.DecorateId.ToString(), Free(f.DecorateId))));
         r.WriteAtlas("DecorateType", Enumerable.Range(101, 10).Concat(Enumerable.Range(201, 6)).Select(n => ($"i_decorate_type_{n}", TypeIcon(n))));
-        r.WriteAtlas("Scene", t.Rooms.Select(x => x.HouseId).Distinct().SelectMany(h => new[] { ($"i_house_{h}", HouseIcon(h, false)), ($"i_house_select_{h}", HouseIcon(h, true)) }));
+        r.WriteAtlas("Scene", t.Rooms.Select(x => x.HouseId).Distinct().SelectMany(h => new[] { ($"i_house_{h}", HouseIcon(h, false)), ($"i_house_select_{h}", HouseIcon(h, true)) }).Concat(CatArt.ExtraSceneSprites));
     }
 
     private static void ShellPicture(SKCanvas c, int house, int room)

@@ -14,7 +14,7 @@ public readonly record struct AnimatorStateInfo(string Name, float NormalizedTim
 /// <see cref="AnimatorStateInfo.NormalizedTime"/> keeps growing past 1 while a state loops; for a state
 /// played once it stops at 1.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, IFrameAnimated
 {
     private HashSet<string> _triggers = new(StringComparer.Ordinal);
     private Dictionary<string, TrackTarget> _targets = new(StringComparer.Ordinal);
@@ -78,6 +78,8 @@ public sealed class Animator : Component
         _time = _state is null ? 0f : normalizedTime * _state.Clip.Length;
         _endNoticed = false;
     }
+
+    void IFrameAnimated.Advance(float dt) => Advance(dt);
 
     internal void Advance(float dt)
     {
@@ -158,11 +160,18 @@ internal sealed class TrackTarget
     public readonly List<ISpriteTarget> Sprite = new(2);
 }
 
-/// <summary>Advances the host's enabled animators in the tween phase, in the order they were enabled.</summary>
+/// <summary>Something the animation phase advances on game time: animators and bone figures.</summary>
+internal interface IFrameAnimated
+{
+    void Advance(float dt);
+    GameObject GameObject { get; }
+}
+
+/// <summary>Advances the host's enabled animators and bone figures in the tween phase, in the order they were enabled.</summary>
 public sealed class AnimatorRunner : IFrameSystem
 {
-    // Animators removed during a run leave a hole, filled in after it; ones added wait for the next frame.
-    private readonly List<Animator?> _animators = new();
+    // Entries removed during a run leave a hole, filled in after it; ones added wait for the next frame.
+    private readonly List<IFrameAnimated?> _animators = new();
     private bool _running;
     private int _holes;
 
@@ -178,9 +187,9 @@ public sealed class AnimatorRunner : IFrameSystem
         return r;
     }
 
-    internal void Add(Animator a) { if (!_animators.Contains(a)) _animators.Add(a); }
+    internal void Add(IFrameAnimated a) { if (!_animators.Contains(a)) _animators.Add(a); }
 
-    internal void Remove(Animator a)
+    internal void Remove(IFrameAnimated a)
     {
         int i = _animators.IndexOf(a);
         if (i < 0) return;
@@ -200,7 +209,7 @@ public sealed class AnimatorRunner : IFrameSystem
                 var a = _animators[i];
                 if (a is null) continue;
                 try { a.Advance(dt); }
-                catch (Exception ex) { Log.Exception(ex, $"animator on '{a.GameObject.Name}' failed: {ex.Message}"); }
+                catch (Exception ex) { Log.Exception(ex, $"animation on '{a.GameObject.Name}' failed: {ex.Message}"); }
             }
         }
         finally { _running = false; }

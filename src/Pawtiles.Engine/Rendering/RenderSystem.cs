@@ -6,7 +6,8 @@ namespace Pawtiles.Engine;
 /// Builds the frame's <see cref="DrawList"/> in the draw phase: first the canvases are placed from their
 /// cameras and their layouts computed, then every camera (in increasing depth) collects the world drawables on
 /// layers it sees, sorted by sorting layer, order and z (larger z farther) and faded by the enabled canvas groups on and above them, then the canvases it draws, sorted by
-/// sorting layer and order, graphics in hierarchy order with their clip rect and canvas-group alpha.
+/// sorting layer and order, graphics in hierarchy order with their clip rect and canvas-group alpha. A figure
+/// (<see cref="ICanvasHostedDrawable"/>) under a canvas is drawn there, in hierarchy order, not with the world.
 /// One per host: <see cref="Of"/> registers it (as a service and a draw system) on first use.
 /// </summary>
 public sealed class RenderSystem : IFrameSystem
@@ -127,6 +128,7 @@ public sealed class RenderSystem : IFrameSystem
                 var d = drawables[di];
                 var comp = (Component)d;
                 if (!Live(comp) || !cam.SeesLayer(comp.GameObject.Layer)) continue;
+                if (d is ICanvasHostedDrawable { UnderCanvas: true }) continue; // drawn with its canvas below
                 int layer = layers.ValueOf(d.SortingLayerName), order = d.SortingOrder;
                 float z = -comp.Transform.LocalToWorldMatrix.M43; // the world z, from the matrix the drawable uses anyway
                 _emitter.Template = new DrawCommand
@@ -218,15 +220,25 @@ public sealed class RenderSystem : IFrameSystem
         {
             foreach (var c in go.Components)
             {
-                if (c is not Graphic g || c.IsDestroyed || !c.Enabled) continue;
+                // A figure under a canvas draws at its place among the canvas's graphics, faded like them.
+                if (c.IsDestroyed || !c.Enabled || c is not (Graphic or ICanvasHostedDrawable)) continue;
                 int layer = layers.ValueOf(batchCanvas.SortingLayerName), order = batchCanvas.SortingOrder;
                 _emitter.Template = new DrawCommand
                 {
-                    Camera = cam, Pass = DrawPass.Canvas, CameraIndex = ci, Source = g, Clip = clip,
+                    Camera = cam, Pass = DrawPass.Canvas, CameraIndex = ci, Source = c, Clip = clip,
                     SortingLayer = layer, SortingOrder = order, SubKey = myBatch,
                     SortKey = DrawCommand.MakeSortKey(DrawPass.Canvas, layer, order, myBatch),
                 };
-                try { g.Emit(_emitter, alpha); }
+                int firstVertex = _list.Vertices.Count;
+                try
+                {
+                    if (c is Graphic g) g.Emit(_emitter, alpha);
+                    else
+                    {
+                        ((ICanvasHostedDrawable)c).EmitDraw(_emitter);
+                        if (alpha < 1f) FadeVertices(firstVertex, alpha);
+                    }
+                }
                 catch (Exception ex) { Log.Exception(ex, $"drawing {go.Name} failed: {ex.Message}"); }
             }
         }

@@ -2,10 +2,29 @@ using System.Numerics;
 
 namespace Pawtiles.Engine;
 
-/// <summary>Base of the world renderers: a material, a sorting layer by name and an order within it.</summary>
-public abstract class Renderer : Component, IWorldDrawable, ISortedRenderer
+/// <summary>
+/// Base of the world renderers: a material, a sorting layer by name and an order within it. Under a canvas a
+/// renderer draws with that canvas, at its place among the canvas's graphics.
+/// </summary>
+public abstract class Renderer : Component, ICanvasHostedDrawable, ISortedRenderer
 {
     private Material? _material;
+    private int _canvasCheckedAt = -1;
+    private bool _underCanvas;
+
+    public bool UnderCanvas
+    {
+        get
+        {
+            int version = Host.HierarchyVersion;
+            if (version != _canvasCheckedAt)
+            {
+                _canvasCheckedAt = version;
+                _underCanvas = GetComponentInParent<UI.Canvas>(includeInactive: true) is not null;
+            }
+            return _underCanvas;
+        }
+    }
 
     public string SortingLayerName { get; set; } = "Default";
     public int SortingOrder { get; set; }

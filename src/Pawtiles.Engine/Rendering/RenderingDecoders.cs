@@ -12,5 +12,6 @@ public static class RenderingDecoders
             var texture = Texture.FromPng(data.Bytes, data.Path);
             return Sprite.Create(texture, sidecar.PixelsPerUnit, sidecar.Pivot, sidecar.Border, data.Name);
         });
+        BoneFigureData.Register(decoders);
     }
 }

@@ -20,6 +20,8 @@ public static class DevScenes
         AccountSample.Register(host);
         AdsSample.Register(host);
         RoomSample.Register(host);
+        TrainSample.Register(host);
+        CatPosesSample.Register(host);
         LevelFlowSample.Register(host);
         MetaSample.Register(host);
         PotTasksSample.Register(host);

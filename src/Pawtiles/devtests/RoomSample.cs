@@ -9,14 +9,15 @@ using ItemType = global::UI.ItemType;
 
 /// <summary>
 /// Developer scene "RoomSample": the start room with every slot opened and furnished (a different variant per
-/// slot), its shabby placeholders, every free decoration standing in it, and a hint bubble over a slot. Optional
+/// slot), its shabby placeholders, every free decoration standing in it, a hint bubble over a slot, and the five
+/// cats in hats and collars (two walking, one at the toy, one asleep on a cushion, one hungry) among four poops. Optional
 /// parts after a colon open a window over it: "RoomSample:shop", ":choice", ":banner", ":reward", ":picker",
-/// ":drag", ":photo" (which presses the shutter once the loading window has gone, with a toast up, and saves a picture into the data folder). The saved progress is kept in memory, so the player's own is left alone.
+/// ":drag", ":walk" (all five cats walk on and on), ":photo" (which presses the shutter once the loading window has gone, with a toast up, and saves a picture into the data folder). The saved progress is kept in memory, so the player's own is left alone.
 /// </summary>
 public static class RoomSample
 {
     public const string SceneName = "RoomSample";
-    public static readonly string[] Views = ["shop", "choice", "banner", "reward", "picker", "drag", "photo"];
+    public static readonly string[] Views = ["shop", "choice", "banner", "reward", "picker", "drag", "photo", "walk"];
 
     public static void Register(EngineHost host)
     {
@@ -50,11 +51,32 @@ public static class RoomSample
         return room;
     }
 
+    /// <summary>Gives every cat in the current room, dresses each with a hat and a collar and leaves four poops about.</summary>
+    public static void AddCats()
+    {
+        var cats = Services.Cat;
+        var decorates = cats._catDecorate;
+        foreach (var d in decorates) d.Unlock();
+        int k = 0;
+        foreach (var cat in cats.Cats.ToList())
+        {
+            cats.UnlockCat(cat.CatId);
+            if (k < 5 && k < decorates.Length) decorates[k].SetAtCat(cat.CatId);
+            if (k + 5 < decorates.Length) decorates[k + 5].SetAtCat(cat.CatId);
+            k++;
+        }
+        cats.CatShit = new List<ShitInfo>
+        {
+            new(new Vector2(-2.4f, -6.4f)), new(new Vector2(0.8f, -7.2f)), new(new Vector2(2.9f, -5.9f)), new(new Vector2(-0.6f, -4.3f)),
+        };
+    }
+
     public static void Build(EngineHost host, string? view)
     {
         PlayerPrefsAES.Store = new InMemoryPlainPrefs();
         UiRoot.Build(host);
         var room = Furnish();
+        AddCats();
         Services.Common.ChangeItemAmount(ItemType.Coin, 5000);
         var manager = HomeScene.Build(host);
         var hint = new GameObject("SampleDriver", host).AddComponent<Driver>();
@@ -75,6 +97,32 @@ public static class RoomSample
             photo?.OnPhotoClick();
         }
 
+        // Once the cats have started: two walk, one plays at the toy, one sleeps on a cushion, one is hungry.
+        private System.Collections.IEnumerator SetCats(RoomControl live)
+        {
+            for (int i = 0; i < 5; i++) yield return null;
+            var actors = live.CatActions.ToList();
+            FreeDecorateControl? Free(int id) => live._freeDecorateDict.GetValueOrDefault(id);
+            for (int i = 0; i < actors.Count; i++)
+            {
+                var actor = actors[i];
+                actor.ResetState(true);
+                if (View == "walk")
+                {
+                    actor.StopAllCoroutines();
+                    actor.CatRandomMove();
+                    continue;
+                }
+                switch (i)
+                {
+                    case 1: actor.CatMoveToFreeDecorate(Free(HouseService.FreeToyId)); break;
+                    case 2: actor.CatMoveToFreeDecorate(Free(105)); break;
+                    case 4: actor.ResetState(false); actor.OnHungerCat(); break;
+                    default: actor.CatRandomMove(); break;
+                }
+            }
+        }
+
         public string? View;
         public RoomInfo Room = null!;
         public RoomManager Manager = null!;
@@ -85,6 +133,7 @@ public static class RoomSample
             if (_done || Manager.CurrentRoom is not { } live) return;
             _done = true;
             if (live.GetDecorateControl(302) is { } bed) live.ShowTip(bed);
+            StartCoroutine(SetCats(live));
             switch (View)
             {
                 case "shop": DecorateDialog.Show(Room.GetDecorate(303).Items[0]); break;

@@ -17,4 +17,7 @@ public sealed partial class MainBoard
     }
 
     public void OnPhotoClick() => PhotoDialog.Show();
+
+    /// <summary>The training screen opens with cat 102, the first cat the story gives.</summary>
+    public void OnTrainClick() => TrainBoard.Show(Services.Cat[CatWindows.LazyCatId]);
 }

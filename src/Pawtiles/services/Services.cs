@@ -59,11 +59,11 @@ public static partial class Services
     /// <summary>Slot 9: the house, its rooms and decorations, and the room shown.</summary>
     public static HouseService House => Slot(s => s.House, nameof(House));
 
+    /// <summary>Slot 10: the cats, their care, buffs, accessories and the house's poops.</summary>
+    public static CatService Cat => Slot(s => s.Cat, nameof(Cat));
+
     /// <summary>Slot 13: the season pass.</summary>
     public static PassportService Passport => Slot(s => s.Passport, nameof(Passport));
-
-    /// <summary>The cats' buffs (slot 10, completed with the cats).</summary>
-    public static CatService Cat => State.Cat ??= new CatService();
 
     /// <summary>Slot 14: the daily tasks.</summary>
     public static TaskService Task => Slot(s => s.Task, nameof(Task));
@@ -120,6 +120,7 @@ public static partial class Services
         AddService(ref state.Strength);
         AddService(ref state.Mail);
         AddService(ref state.House);
+        AddService(ref state.Cat);
         AddService(ref state.Passport);
         AddService(ref state.Task);
         AddService(ref state.Plot);

@@ -21,7 +21,7 @@ public sealed class DecorationTests
         using var g = new HomeGame();
         var item = Services.House.CurrentRoom.GetDecorate(12).Items[0];
         Assert.Equal(105, item.Cost);
-        Services.Cat.UnlockedBuffs[CatBuff.DecorateDiscount] = 0.5f;
+        CatFixture.GiveBuff(CatBuff.DecorateDiscount, 0.5f);
         Assert.Equal(52, item.Cost);
     }
 

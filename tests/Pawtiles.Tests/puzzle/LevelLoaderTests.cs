@@ -95,7 +95,7 @@ public class LevelLoaderTests
     public void The_step_count_cat_buff_adds_its_whole_part()
     {
         using var h = PuzzleFixture.MetaHost();
-        global::UI.Services.Cat.UnlockedBuffs[CatBuff.StepCount] = 2.9f;
+        Pawtiles.Tests.Home.CatFixture.GiveBuff(CatBuff.StepCount, 2.9f);
         Assert.Equal(22, new LevelLoader(1, File().ToString()).Moves);
         Assert.Throws<ArgumentOutOfRangeException>(() => global::UI.Services.Cat.GetCatBuffValue((CatBuff)5));
     }

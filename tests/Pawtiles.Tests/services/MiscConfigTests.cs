@@ -19,7 +19,7 @@ public class MiscConfigTests
         using var game = new MetaGame();
         MiscConfig.Load();
         Assert.Equal((5, 1800, 600L, 0.5f, 0.3f, 10), Sample());
-        Assert.Equal((43200, 20, 5, 50, 3600L, 3), (MiscConfig.MailInterval, MiscConfig.FullStrengthCost, MiscConfig.AdToDiamond, MiscConfig.AdToCoin, MiscConfig.ExpendCatInterval, MiscConfig.SpinCount));
+        Assert.Equal((43200, 20, 5, 50, 600L, 3), (MiscConfig.MailInterval, MiscConfig.FullStrengthCost, MiscConfig.AdToDiamond, MiscConfig.AdToCoin, MiscConfig.ExpendCatInterval, MiscConfig.SpinCount));
         Assert.Equal((3, 30, 10, 30, 10), (MiscConfig.MaxAdd5Count, MiscConfig.RevivalExtraCost, MiscConfig.UpSpinRateCost, MiscConfig.SavingPotDiamondCost, MiscConfig.CombineReward));
         Assert.Equal([(ItemType.Hammer, 1), (ItemType.ClearHorizontal, 1)], MiscConfig.RevivalExtraItem.Select(i => (i.Type, i.Amount)));
         Assert.True(MiscConfig.MaxAdCountNormal < MiscConfig.MaxAdCount3 && MiscConfig.MaxAdCount3 < MiscConfig.MaxAdCount5);

@@ -163,7 +163,7 @@ public class WalletTests
     public void Unit_price_follows_the_shop_discount_and_a_bundle_of_three_costs_nine_tenths(float buff, int basePrice, int unit, int bundle)
     {
         using var game = new MetaGame();
-        if (buff != 1f) global::UI.Services.Cat.UnlockedBuffs[CatBuff.ShopDiscount] = buff;
+        if (buff != 1f) Pawtiles.Tests.Home.CatFixture.GiveBuff(CatBuff.ShopDiscount, buff);
         var row = new ShopPropData(new Item(ItemType.Hammer, 3), new Item(ItemType.Coin, basePrice));
         Assert.Equal((ItemType.Coin, unit), (row.UnitPrice.Type, row.UnitPrice.Amount));
         Assert.Equal(bundle, row.GetFullPrice(0.9f).Amount);

@@ -155,6 +155,7 @@ public sealed class RoomItem : Component
     public Label nameText = null!, progressText = null!;
     public RectTransform roomParent = null!;
     public RectTransform iconParent = null!;
+    public CatIcon? iconTemplate;
     public RoomInfo? _info;
 
     /// <summary>The miniature's scale: world units to the item's canvas units.</summary>
@@ -176,6 +177,16 @@ public sealed class RoomItem : Component
         var home = content.LocalPosition;
         content.LocalPosition = new Vector3(index % 2 == 0 ? -1000f : 1000f, home.Y, home.Z);
         content.LocalMoveXTo(x, 0.45f + 0.1f * index).SetEase(Ease.OutCubic).SetTarget(content);
+        if (iconTemplate is not null)
+        {
+            foreach (var cat in Services.Cat.GetCats(info.RoomId))
+            {
+                var face = EngineObject.Instantiate(iconTemplate.GameObject, iconParent);
+                face.SetActive(true);
+                face.GetComponent<CatIcon>()?.SetCat(cat.CatId);
+            }
+            iconTemplate.GameObject.SetActive(false);
+        }
         RoomManager.SpawnRoom(info, roomParent.GameObject, true, true, room =>
         {
             Miniature = room;

@@ -10,6 +10,9 @@ public sealed class FreeDecorateControl : Component, IPointerDownHandler, IPoint
     public static readonly Vector3 DragOffset = new(0f, 2f, 0f);
 
     public Transform activePoint = null!;
+    /// <summary>The pose a cat takes when it plays here.</summary>
+    public CatState catState = CatState.SitHappy1;
+    public CatAction? _catAction;
     public Transform spriteTrans = null!;
     public bool _pointDown;
     public ScaleByMove _scale = null!;
@@ -36,11 +39,26 @@ public sealed class FreeDecorateControl : Component, IPointerDownHandler, IPoint
         SyncPosition();
     }
 
+    public void SetCatAction(CatAction? catAction) => _catAction = catAction;
+
+    public bool InCatAction => EngineObject.Alive(_catAction);
+
+    /// <summary>Sends the cat playing here off into a new pose in place.</summary>
+    public void ResetCatAction()
+    {
+        if (_catAction is not { } cat) return;
+        _catAction = null;
+        if (cat.IsAlive) cat.ResetState(false);
+    }
+
+    protected override void OnDestroy() => ResetCatAction();
+
     public void SyncPosition() => _decorate.SetPosition(new Vector2(Transform.Position.X, Transform.Position.Y));
 
     public bool OnPointerDown(PointerEventData e)
     {
         if (_deleteTw is not null) return true;
+        ResetCatAction();
         _pointDown = true;
         _scale.CheckScale(true);
         _orderRecord.ExtraOrder(20);

@@ -37,6 +37,8 @@ public sealed partial class RoomControl : Component
         _movable = movable.Transform;
 
         foreach (var free in Services.House.GetFreeDecorates(roomInfo.RoomId)) AddFreeDecorate(free, false, true);
+        foreach (var cat in Services.Cat.GetCats(roomInfo.RoomId).ToList()) if (cat.IsUnlock) LoadCat(cat, async);
+        foreach (var shit in Services.Cat.CatShit) AddCatShit(shit);
         _freeDecorateOrder.SetTransformOrder();
         CheckDecorateTip();
     }
@@ -59,6 +61,50 @@ public sealed partial class RoomControl : Component
         if (async) UResources.LoadAsync<Template>(path, Build);
         else Build(UResources.Load<Template>(path));
     }
+
+    /// <summary>Loads the cat's model, puts it under the movable parent and makes it a live actor of <paramref name="info"/>.</summary>
+    public void LoadCat(CatInfo info, bool async)
+    {
+        if (_movable is null) return;
+        void Build(Template? template)
+        {
+            if (template is null) { Log.Error($"RoomControl: no cat model \"Cat/Cat_{HouseService.Num(info.CatId)}\""); return; }
+            // A model that loads after its room went (or after another load of the same cat) is not shown.
+            if (!IsAlive || _movable is null || !_movable.IsAlive || info.InRoom != Info.RoomId || FindCat(info.CatId) is not null) return;
+            var go = template.Instantiate(Host, _movable);
+            go.AddComponent<CatAction>().SetCatInfo(info);
+            _freeDecorateOrder?.SetTransformOrder();
+        }
+        if (async) Utils.GetCatAsync(info.CatId, Build);
+        else Build(Utils.GetCatObj(info.CatId));
+    }
+
+    /// <summary>Shows a poop: <paramref name="info"/>, or a new one at a random point of the move area when none is given.</summary>
+    public ShitInfo? AddCatShit(ShitInfo? info)
+    {
+        if (_movable is null) return null;
+        if (info is null)
+        {
+            var area = RoomManager.Ins?.moveArea;
+            if (area is null) { Log.Error("RoomControl: no move area for a new poop"); return null; }
+            info = new ShitInfo(area.GetRandomPoint());
+        }
+        var template = UResources.Load<Template>(CatShitItem.Path);
+        if (template is null) { Log.Error($"RoomControl: no poop resource \"{CatShitItem.Path}\""); return info; }
+        var go = template.Instantiate(Host, _movable);
+        go.Transform.Position = new Vector3(info.Position, 0f);
+        go.Transform.LocalRotation = Quaternion.Identity;
+        go.GetComponent<CatShitItem>()?.Init(info);
+        return info;
+    }
+
+    /// <summary>The first cat actor under the movable parent, or none.</summary>
+    public CatAction? ACat => _movable is null ? null : _movable.GameObject.GetComponentInChildren<CatAction>();
+
+    public CatAction? FindCat(int catId) =>
+        _movable?.GameObject.GetComponentsInChildren<CatAction>().FirstOrDefault(c => c.IsAlive && c.CatId == catId);
+
+    public IEnumerable<CatAction> CatActions => _movable is null ? Enumerable.Empty<CatAction>() : _movable.GameObject.GetComponentsInChildren<CatAction>();
 
     public void RemoveFreeDecorate(int id)
     {

@@ -51,6 +51,7 @@ public sealed class RoomManager : Singleton<RoomManager>
         if (_current is not null && _current.IsAlive) EngineObject.Destroy(_current.GameObject);
         _current = null;
         _shownInfo = roomInfo;
+        Services.Cat.CatFollow(roomInfo.RoomId);
         Services.House.ChangeRoom(roomInfo.RoomId);
         int ticket = ++_ticket;
         bool loadAsync = async && houseChanged;

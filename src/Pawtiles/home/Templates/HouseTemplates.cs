@@ -53,6 +53,7 @@ public static class HouseTemplates
         templates.Register(DecoratePlot.FxPath, h => Fx(h, "DecorateFx", "Art/Home/UI/decorate_fx", 1.2f));
         templates.Register(PoorDecorateControl.ClearFxPath, h => Fx(h, "ClearFx", "Art/Home/UI/clear_fx", 0f));
         HouseWindows.Register(templates);
+        CatTemplates.Register(templates);
     }
 
     private static List<JToken> PackagedRows(IResourceStore store, string table)
@@ -146,10 +147,23 @@ public static class HouseTemplates
         var control = root.AddComponent<FreeDecorateControl>();
         control.spriteTrans = sprite.Transform;
         control.activePoint = point.Transform;
+        control.catState = FreePose(id);
         root.AddComponent<OrderRecord>();
         root.SetActive(true);
         return root;
     }
+
+    /// <summary>What a cat does at a free decoration: eats at a bowl, sleeps on a cushion, plays at toys and plants, hangs on a bracket.</summary>
+    public static CatState FreePose(int id) => (id, id % 2) switch
+    {
+        (103 or 104, _) => id == 103 ? CatState.EatNormal : CatState.EatHappy,
+        (105 or 106 or 206, _) => CatState.Sleep,
+        (107 or 108, _) => id == 107 ? CatState.LowPlaySerious1 : CatState.LowPlayNormal2,
+        (109 or 110, _) => id == 109 ? CatState.LowPlaySad1 : CatState.SitHappy1,
+        (111 or 112, _) => id == 111 ? CatState.Hang1 : CatState.HighPlay,
+        (_, 0) => CatState.LowPlayNormal1,
+        _ => CatState.HighPlay,
+    };
 
     public static GameObject BuildTip(EngineHost host)
     {

@@ -327,6 +327,14 @@ public static class HouseWindows
         UiParts.Picture(locked, "Art/Home/UI/room_card", new Color(0.3f, 0.25f, 0.3f, 0.55f)).RaycastTarget = false;
         UiParts.Picture(UiParts.Rect(host, "Padlock", locked, new Vector2(120, 120), new Vector2(200, 0)), "Art/UI/lock").RaycastTarget = false;
         var icons = UiParts.Rect(host, "Cats", card, new Vector2(300, 60), new Vector2(150, -110));
+        var iconRow = icons.GameObject.AddComponent<HorizontalLayoutGroup>();
+        iconRow.Spacing = 6;
+        iconRow.ChildAlignment = TextAnchor.MiddleLeft;
+        var face = UiParts.Rect(host, "CatIcon", icons, new Vector2(60, 60));
+        var catIcon = face.GameObject.AddComponent<CatIcon>();
+        catIcon.icon = UiParts.Picture(face, null);
+        catIcon.icon.RaycastTarget = false;
+        roomItem.iconTemplate = catIcon;
         roomItem.content = card;
         roomItem.lockObj = locked.GameObject;
         roomItem.completeLabel = complete.GameObject;

@@ -2,15 +2,6 @@ using System.Numerics;
 using Pawtiles.Engine;
 
 /// <summary>
-/// The bone-animation player of a cat figure as the room's drawing order sees it. The player implements this;
-/// <see cref="OrderRecord"/> finds it on its object or a child.
-/// </summary>
-public interface ICharacterPlayer
-{
-    int SortingOrder { get; set; }
-}
-
-/// <summary>
 /// Drawing order of a room object: <see cref="SetOrder"/> gives the character player order + extra and the sprites
 /// one above it (order + extra without a player), so the sprites draw just above the character.
 /// </summary>

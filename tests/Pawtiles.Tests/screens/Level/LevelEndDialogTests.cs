@@ -72,7 +72,7 @@ public sealed class LevelEndDialogTests : IDisposable
     [InlineData(2.9f, 2)]
     public void The_cats_win_buff_shows_and_grants_its_whole_coins(float buff, int extra)
     {
-        if (buff != 0f) W.Services.Cat.UnlockedBuffs[W.CatBuff.WinExtraCoin] = buff;
+        if (buff != 0f) Pawtiles.Tests.Home.CatFixture.GiveBuff(W.CatBuff.WinExtraCoin, buff);
         LevelFlowFixture.SetPlayerLevel(6);
         int had = Wallet.GetItemAmount(W.ItemType.Coin);
         var d = Win(6);

@@ -90,7 +90,7 @@ public sealed class TaskServiceTests : IDisposable
     [InlineData(1f, 30, 60)]
     public void Keys_grow_with_the_cats_pass_reward_buff_and_are_cut_to_a_whole_number(float buff, int baseKeys, int keys)
     {
-        if (buff != 0f) global::UI.Services.Cat.UnlockedBuffs[CatBuff.PassportReward] = buff;
+        if (buff != 0f) Pawtiles.Tests.Home.CatFixture.GiveBuff(CatBuff.PassportReward, buff);
         Assert.Equal(keys, new TaskData(TaskType.PassLevel, 2, baseKeys).Keys);
     }
 
