@@ -83,13 +83,10 @@ public static class StorySamples
                 case "background": plot.NextAction(FixturePlot(9904, """{"Action":10,"Background":1}""", """{"Action":6,"AsideId":1}"""), 0, false); break;
                 case "movepoint": plot.StartGuide(new GuideAction(Row("""{"Action":2,"GuideId":0}""")), () => { }); break;
                 case "cat":
-                    var cat = new GameObject("Cat_102", Host);
-                    cat.Transform.SetParent(room.OrderTrans, false);
-                    cat.Transform.Position = new Vector3(1.5f, -4.5f, 0);
-                    var sprite = cat.AddComponent<SpriteRenderer>();
-                    sprite.Sprite = VemPlugin.Update.UResources.Load<Sprite>("Art/UI/cat_happy");
-                    sprite.SortingOrder = 200;
-                    cat.AddComponent<CatAction>();
+                    // The story's first cat follows the player into the room; the hint follows it.
+                    Services.Cat.UnlockCat(102);
+                    Services.Cat.CatFollow(room.Info.RoomId);
+                    if (room.ACat is null) room.LoadCat(Services.Cat[102], false);
                     plot.CatTrain(1);
                     break;
             }
