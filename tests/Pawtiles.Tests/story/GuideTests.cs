@@ -98,4 +98,30 @@ public class GuideTests
         MainBoard.Ins!.OnDecorateClick();
         Assert.True(s.Plot.InGuide(GuideType.ObtainToy, 2));
     }
+
+    [Fact]
+    public void The_training_screen_starts_training_at_step_two_and_a_care_item_at_step_four_brings_step_five_a_second_later()
+    {
+        using var s = new StoryGame(plotIndex: 3);
+        s.StartRoom();
+        Services.Cat.UnlockCat(102);
+        TrainBoard.Show(Services.Cat[102]);
+        s.Frames(2);
+        Assert.True(s.Plot.InGuide(GuideType.CatTrain, 2)); // even though step 1 never ran
+        var food = TrainBoard.Ins!.GetComponentsInChildren<TrainItem>().First(i => i.itemType == ItemType.CatFood);
+        s.Plot.HideGuide(GuideType.CatTrain, 2);
+        s.Plot.HideGuide(GuideType.CatTrain, 3);
+        s.Plot.CheckGuide(GuideType.CatTrain, 4, 0f);
+        s.Seconds(2.9f); // the cat food's animation, then the hint
+        Assert.Equal(1, Services.Common.GetItemAmount(ItemType.CatFood));
+        food.OnAddClick();
+        Assert.True(s.Plot.InGuide(GuideType.CatTrain, 5));
+        s.Seconds(0.9f);
+        Assert.DoesNotContain(Hint(GuideType.CatTrain, 5), StoryGame.Open(s.Plot));
+        s.Seconds(0.2f);
+        Assert.Contains(Hint(GuideType.CatTrain, 5), StoryGame.Open(s.Plot));
+        Services.Common.ChangeItemAmount(ItemType.CatFood, 1);
+        food.OnAddClick(); // at any other step a care item leaves the guide alone
+        Assert.True(s.Plot.InGuide(GuideType.CatTrain, 5));
+    }
 }
