@@ -70,6 +70,10 @@ for (int i = 0; i < Music.Tracks.Length; i++)
     b.WriteWav(Path.Combine(root, "Bg", $"Music_{i + 1}.wav"));
     count++;
 }
+var story = Music.Render(Music.Story);
+story.Normalise(-19);
+story.WriteWav(Path.Combine(root, "Bg", "Music_5.wav"));
+count++;
 var newDay = Music.Render(Music.NewDay);
 newDay.Normalise(-19);
 newDay.WriteWav(Path.Combine(root, "Bg", "Music_6.wav"));
