@@ -273,8 +273,11 @@ public static class HandMade
 
     public static bool Has(int level) => Starters.Contains(level) || Grids.ContainsKey(level);
 
-    /// <summary>The level's file as first written, or null for a starter, which exists only as its file.</summary>
-    public static string? Json(int level)
+    /// <summary>The moves the level's grid was designed with.</summary>
+    public static int Moves(int level) => int.Parse(Grids[level].Props["moves"], System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The level's file as designed (or with <paramref name="moves"/>), or null for a starter, which exists only as its file.</summary>
+    public static string? Json(int level, int? moves = null)
     {
         if (!Grids.TryGetValue(level, out var l)) return null;
         var rows = l.Grid.Split('\n').Select(r => r.Trim()).Where(r => r.Length > 0).ToList();
@@ -290,6 +293,8 @@ public static class HandMade
             }
             sb.Append('\n');
         }
-        return LevelGrid.Json(sb.ToString(), l.Props);
+        var props = new Dictionary<string, string>(l.Props);
+        if (moves is { } m) props["moves"] = m.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return LevelGrid.Json(sb.ToString(), props);
     }
 }
