@@ -44,7 +44,7 @@ public static class Generator
                 if (level.Problem is not null) { output.WriteLine($"Levels/{n}: {level.Problem}"); failed++; }
                 continue;
             }
-            if (level.Problem is not null) { output.WriteLine($"Levels/{n}: {level.Problem}; the nearest variant is written"); failed++; }
+            if (level.Problem is not null) { output.WriteLine($"Levels/{n}: {level.Problem}"); failed++; }
             if (kept[n] is null) File.WriteAllText(path, level.Json);
             if (level.HardSteps is { } st) hard[n] = st;
         }
@@ -60,18 +60,19 @@ public static class Generator
     private sealed record Made(string? Json, int? HardSteps, string? Problem = null);
 
     // A hand-made level: a file already there stays as it is (only its hard form is tuned); a missing one is
-    // written from its grid with its moves tuned into the band. The starters exist only as their files.
+    // written from its grid, with the moves it was designed with when they meet the band, else tuned into it.
     private static Made Hand(Worker w, int n, string? existing, int seed, bool noTune)
     {
-        Func<int, string>? file = existing is not null ? m => WithMoves(existing, m) : HandMade.Json(n) is not null ? m => HandMade.Json(n, m)! : null;
-        if (file is null) return new Made(null, null);
-        int moves = existing is not null ? Moves(existing) : HandMade.Moves(n);
+        if (existing is not null && !HasHardForm(n)) return new Made(existing, null);
+        Func<int, string> file = existing is not null ? m => WithMoves(existing, m) : m => HandMade.Json(n, m)!;
+        if ((existing is not null ? Moves(existing) : HandMade.Moves(n)) is not { } moves)
+            return new Made(existing, null, "its file gives no \"moves\", so its hard form is not tuned");
         string? problem = null;
-        if (existing is null && !noTune)
+        if (existing is null && !noTune && Distance(Player.Rate(w, n, file(moves), TuneRuns, seed), Player.Band(n)) > 0)
         {
             if (Tune(w, n, file, Player.Band(n), seed) is not { } tuned) return new Made(null, null, "the bot could not tune its moves");
             moves = tuned;
-            if (Distance(Player.Rate(w, n, file(moves), TuneRuns, seed), Player.Band(n)) > 0) problem = "its grid cannot be tuned into its band";
+            if (Distance(Player.Rate(w, n, file(moves), TuneRuns, seed), Player.Band(n)) > 0) problem = "its grid cannot be tuned into its band; it is written with the tuned moves";
         }
         int? hardSteps = null;
         if (HasHardForm(n))
@@ -109,11 +110,12 @@ public static class Generator
             if (distance < nearestDistance) (nearest, nearestDistance) = (made, distance);
         }
         return nearest is null ? new Made(null, null, "no recipe variant passes the content rules")
-            : nearest with { Problem = "no recipe variant meets its band" };
+            : nearest with { Problem = "no recipe variant meets its band; the nearest is written" };
     }
 
+    // How far a win rate lies outside its band; a failed run (NaN) is never near it.
     private static double Distance(double rate, (double Low, double High) band) =>
-        rate < band.Low ? band.Low - rate : rate > band.High ? rate - band.High : 0;
+        double.IsNaN(rate) ? double.PositiveInfinity : rate < band.Low ? band.Low - rate : rate > band.High ? rate - band.High : 0;
 
     private static bool Valid(Worker w, int level, Recipe recipe)
     {
@@ -124,8 +126,15 @@ public static class Generator
         return loader is not null && problems.All(p => p.Warning);
     }
 
-    private static int Moves(string json) =>
-        int.Parse(((JObject)JToken.Parse(json)!)["properties"]["moves"].AsString()!, CultureInfo.InvariantCulture);
+    // The moves of a level file; null when it is no JSON object with a whole "moves" property.
+    private static int? Moves(string json)
+    {
+        JToken? root;
+        try { root = JToken.Parse(json); }
+        catch (JsonException) { return null; }
+        return root is JObject o && o["properties"] is JObject p && p["moves"].IsString
+            && int.TryParse(p["moves"].AsString(), NumberStyles.None, CultureInfo.InvariantCulture, out var m) ? m : null;
+    }
 
     private static string WithMoves(string json, int moves)
     {
