@@ -22,6 +22,7 @@ public static class Program
         ["puzzle-hint"] = PuzzleHintBench.Run,
         ["puzzle-bot"] = PuzzleBotBench.Run,
         ["saves"] = SavesBench.Run,
+        ["commit"] = CommitBench.Run,
         ["client"] = ClientBench.Run,
         ["boot"] = BootBench.Run,
         ["gamecenter"] = GameCenterBench.Run,

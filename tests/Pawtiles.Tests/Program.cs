@@ -6,6 +6,7 @@ public static class Program
     public static int Main(string[] args) => args switch
     {
         [Services.WalletKillChild.Verb, var data, var mode] => Services.WalletKillChild.Run(data, mode),
+        [Services.Tasks.TaskKillChild.Verb, var data, var mode] => Services.Tasks.TaskKillChild.Run(data, mode),
         _ => 0,
     };
 }

@@ -27,10 +27,13 @@ DesktopArt.All(reg);
 HomeArt.All(reg);
 AccountArt.All(reg);
 AdsArt.All(reg);
+EventsArt.All(reg);
 var home = HomeTables.Read(resources);
 DecorArt.All(reg, home);
 RoomArt.All(reg, home);
 GameBoardArt.All(reg);
+PotTaskArt.All(reg);
+LevelPlayArt.All(reg);
 
 reg.WriteMap(Path.Combine(artDir, "art_map.json"));
 Review.Mockup(reg, Path.Combine(outDir, "board_mockup.png"));

@@ -119,7 +119,7 @@ public static class UiArt
         }
     }
 
-    private static void CatFace(SKCanvas c, bool happy)
+    internal static void CatFace(SKCanvas c, bool happy)
     {
         var fur = new SKColor(0xF5, 0xA6, 0x4A);
         var head = new SKPath(); head.AddOval(new SKRect(24, 50, 196, 190));
@@ -181,7 +181,7 @@ public static class UiArt
         c.DrawLine(30, 44, 98, 44, f); c.DrawLine(48, 20, 64, 110, f); c.DrawLine(80, 20, 64, 110, f);
     }
 
-    private static void CatFood(SKCanvas c)
+    internal static void CatFood(SKCanvas c)
     {
         using var bowl = Gfx.RoundPoly(new[] { new SKPoint(14, 66), new SKPoint(114, 66), new SKPoint(98, 110), new SKPoint(30, 110) }, 10);
         using var kib = Gfx.Fill(new SKColor(0xB0, 0x6A, 0x34));

@@ -20,5 +20,8 @@ public static class DevScenes
         AccountSample.Register(host);
         AdsSample.Register(host);
         RoomSample.Register(host);
+        LevelFlowSample.Register(host);
+        MetaSample.Register(host);
+        PotTasksSample.Register(host);
     }
 }

@@ -173,7 +173,9 @@ public static class PuzzleSample
         {
             if (UI.GameBoard.Ins is not { } view || Board is null || !Board.IsAlive || !Board.CheckCanOperate()) return;
             if (UI.Services.Common.GetItemAmount(item) < 1) UI.Services.Common.ChangeItemAmount(item, 1);
-            view.OnBoosterClick(item);
+            view.ShowPropMask(item);
+            view.HideHelp();
+            view.ShowHelpStep();
             if (Info is not null) Info.Text = $"{UI.GameBoard.BoosterOf(item)} armed: press a piece";
         }
 

@@ -22,11 +22,15 @@ public static partial class Services
         public Routine? SaveLoop;
         public GameClient.AdService? Ad;
         public TodayService? Today;
+        public OnlineBoxService? OnlineBox;
+        public SavingPotService? SavingPot;
         public CommonService? Common;
         public GameClient.StrengthService? Strength;
+        public MailService? Mail;
         public CatService? Cat;
         public TaskService? Task;
         public HouseService? House;
+        public PassportService? Passport;
     }
 
     private static Registry State => EngineHost.RequireCurrent(nameof(Services)).Instances.GetOrAdd<Registry>();
@@ -37,20 +41,31 @@ public static partial class Services
     /// <summary>Slot 2: the values that count per calendar day.</summary>
     public static TodayService Today => Slot(s => s.Today, nameof(Today));
 
+    /// <summary>Slot 3: the gift box that fills with play time.</summary>
+    public static OnlineBoxService OnlineBox => Slot(s => s.OnlineBox, nameof(OnlineBox));
+    /// <summary>Slot 4: the savings pot.</summary>
+    public static SavingPotService SavingPot => Slot(s => s.SavingPot, nameof(SavingPot));
+
     /// <summary>Slot 6: the wallet and the player's progress.</summary>
     public static CommonService Common => Slot(s => s.Common, nameof(Common));
 
     /// <summary>Slot 7: energy.</summary>
     public static GameClient.StrengthService Strength => Slot(s => s.Strength, nameof(Strength));
 
+    /// <summary>Slot 8: the mailbox.</summary>
+    public static MailService Mail => Slot(s => s.Mail, nameof(Mail));
+
     /// <summary>Slot 9: the house, its rooms and decorations, and the room shown.</summary>
     public static HouseService House => Slot(s => s.House, nameof(House));
+
+    /// <summary>Slot 13: the season pass.</summary>
+    public static PassportService Passport => Slot(s => s.Passport, nameof(Passport));
 
     /// <summary>The cats' buffs (slot 10, completed with the cats).</summary>
     public static CatService Cat => State.Cat ??= new CatService();
 
-    /// <summary>The daily tasks (completed with the level flow; until then steps are counted in memory).</summary>
-    public static TaskService Task => State.Task ??= new TaskService();
+    /// <summary>Slot 14: the daily tasks.</summary>
+    public static TaskService Task => Slot(s => s.Task, nameof(Task));
 
     /// <summary>The services that the registry saves, in slot order.</summary>
     public static IReadOnlyList<IService> ServiceList => Initialised().ServiceList;
@@ -95,9 +110,14 @@ public static partial class Services
         go.AddComponent<ServicesHost>();
         AddService(ref state.Ad);
         AddService(ref state.Today);
+        AddService(ref state.OnlineBox);
+        AddService(ref state.SavingPot);
         AddService(ref state.Common);
         AddService(ref state.Strength);
+        AddService(ref state.Mail);
         AddService(ref state.House);
+        AddService(ref state.Passport);
+        AddService(ref state.Task);
         state.SaveLoop = Timer.LoopTask(SaveServices, SaveInterval);
         return state;
     }

@@ -27,6 +27,9 @@ public static partial class Utils
     /// </summary>
     public static bool GetRandom(float p) => Random.Range(0, RandomSteps + 1) / (float)RandomSteps < p;
 
+    /// <summary>A uniform position in 0 to <paramref name="count"/> - 1 (0 when the count is 0 or less).</summary>
+    public static int RandomIndex(int count) => Random.Range(0, count);
+
     /// <summary>True when a uniform integer from 0 to 99 is less than <paramref name="percent"/>.</summary>
     public static bool GetRandom(int percent) => Random.Range(0, 100) < percent;
 

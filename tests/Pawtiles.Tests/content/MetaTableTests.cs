@@ -42,4 +42,13 @@ public class MetaTableTests
         var rows = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "MiscConfig.json"))).RootElement.EnumerateArray().ToArray();
         Assert.Equal(global::UI.MiscConfig.Keys, rows.Select(r => r.GetProperty("Key").GetString()));
     }
+
+    [Fact]
+    public void Every_daily_task_has_one_row_with_a_target_and_ten_to_thirty_keys()
+    {
+        var rows = Rows("DailyTaskData", "Type", "Target", "Keys");
+        Assert.Equal(Enum.GetValues<global::UI.TaskType>().Select(t => (int)t), rows.Select(r => r.GetProperty("Type").GetInt32()));
+        Assert.All(rows, r => Assert.True(r.GetProperty("Target").GetInt32() > 0));
+        Assert.All(rows, r => Assert.InRange(r.GetProperty("Keys").GetInt32(), 10, 30));
+    }
 }

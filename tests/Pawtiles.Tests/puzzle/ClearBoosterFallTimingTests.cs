@@ -132,6 +132,8 @@ public sealed class ClearBoosterFallTimingTests : IDisposable
         AboutSteps(0.2, 1, UntilTurn("the turn after the line"));
     }
 
+    private static int PropUses() => global::UI.Services.Task.TaskInfoNoReceiveList.Single(t => t.Data.Type == global::UI.TaskType.UseProp).Progress;
+
     [Fact]
     public void A_booster_spends_its_item_and_counts_a_prop_use_but_not_on_a_pest_or_a_collectible()
     {
@@ -148,12 +150,12 @@ public sealed class ClearBoosterFallTimingTests : IDisposable
         Assert.Equal(BoosterType.SingleBreaker, _f.Board.booster);
         Assert.True(N(0, 0).item!.IsAlive && N(0, 1).item!.IsAlive);
         Assert.Equal(3, wallet.GetItemAmount(global::UI.ItemType.Hammer));
-        Assert.Equal(0, global::UI.Services.Task.Progress(global::UI.TaskType.UseProp));
+        Assert.Equal(0, PropUses());
 
         _f.H.Press(1, 1);
         Assert.True(_f.Board.lockSwap);
         Assert.Equal(2, wallet.GetItemAmount(global::UI.ItemType.Hammer));
-        Assert.Equal(1, global::UI.Services.Task.Progress(global::UI.TaskType.UseProp));
+        Assert.Equal(1, PropUses());
         Settled();
         Assert.Equal(new[] { BoosterType.SingleBreaker, BoosterType.RowBreaker, BoosterType.ColumnBreaker }.Select(Board.BoosterItem),
             new global::UI.ItemType?[] { global::UI.ItemType.Hammer, global::UI.ItemType.ClearHorizontal, global::UI.ItemType.ClearVertical });

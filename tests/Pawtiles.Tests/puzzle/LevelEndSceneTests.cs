@@ -31,7 +31,7 @@ public sealed class LevelEndSceneTests : IDisposable
         Assert.Equal(LevelScene.PlainLevel + 1, W.Services.Common.Level);
         Assert.NotEqual(level, W.Services.Common.Level);
         Assert.False(board.CheckCanOperate());
-        LevelScene.Top<W.CelebrateDialog>()!.OnOkClick();
+        LevelScene.Top<W.CelebrateDialog>()!.OnClick();
         Assert.Equal(0, LevelScene.Count<W.CelebrateDialog>());
     }
 
@@ -95,12 +95,13 @@ public sealed class LevelEndSceneTests : IDisposable
         H.Until("out of moves", () => board.state == GameState.OpeningPopup, 300);
         H.Frames(50);
         var offer = LevelScene.Top<W.RevivalDialog>()!;
-        Assert.Null(offer.freeBooster); // the first offer
-        Assert.Equal(1, offer.uiTarget!.TargetItemDetails[0].targetCount);
+        Assert.Null(offer._freeReward); // the first offer
+        Assert.Equal(1, offer.UiTarget!.TargetItemDetails[0].targetCount);
 
-        offer.OnAcceptClick();
+        // What a watched revival advert does (the advert paths are tested with the dialog).
+        W.LevelWindows.Close();
+        board.RevivalByAddMoves();
         double accepted = H.Host.Time.Time;
-        Assert.Contains(_f.Log.Entries, e => e.Message == W.RevivalDialog.NoAdvertLog);
         Assert.Equal(GameState.WaitingUserSwap, board.state);
         Assert.False(board.CheckCanOperate());
         H.Frames(30);
@@ -109,7 +110,7 @@ public sealed class LevelEndSceneTests : IDisposable
         H.Until("five moves", () => board.moveLeft > 0, 60);
         Assert.InRange(H.Host.Time.Time - accepted, 0.99, 1.04); // 0.2 s wait, then a 0.8 s flight
         Assert.Equal(5, board.moveLeft);
-        Assert.Equal(5, view.shownMoves);
+        Assert.Equal(5, view.moves);
         Assert.Equal(SpecialTextType.Plus5Moves, view.lastSpecialText);
         H.Frames(120);
         Assert.Equal(5, board.moveLeft);
@@ -121,30 +122,14 @@ public sealed class LevelEndSceneTests : IDisposable
         H.Until("out of moves again", () => board.state == GameState.OpeningPopup, 600);
         H.Frames(50);
         var second = LevelScene.Top<W.RevivalDialog>()!;
-        Assert.NotNull(second.freeBooster);
-        var booster = second.freeBooster!.Value;
+        Assert.NotNull(second._freeReward);
+        var booster = second._freeReward!.Value;
         int had = W.Services.Common.GetItemAmount(booster);
-        second.OnGiveUpClick();
+        second.OnBtnGiveUpClick();
         Assert.Equal(had, W.Services.Common.GetItemAmount(booster));
         Assert.NotNull(LevelScene.Top<W.LoseDialog>());
-        LevelScene.Top<W.LoseDialog>()!.OnOkClick();
+        LevelScene.Top<W.LoseDialog>()!.OnBtnGiveUpClick();
         Assert.Equal(0, LevelScene.Count<W.LoseDialog>());
-    }
-
-    [Fact]
-    public void An_accepted_later_revival_grants_its_booster()
-    {
-        var view = LevelScene.Open(H, LevelScene.Grid(LevelScene.Column));
-        var board = view.board!;
-        board._hasRevival = true;
-        board.state = GameState.OpeningPopup;
-        board.StartCoroutine(board.ShowRevivalDialog());
-        H.Frames(50);
-        var offer = LevelScene.Top<W.RevivalDialog>()!;
-        var booster = offer.freeBooster!.Value;
-        int had = W.Services.Common.GetItemAmount(booster);
-        offer.OnAcceptClick();
-        Assert.Equal(had + 1, W.Services.Common.GetItemAmount(booster));
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public sealed class LevelEndWithCollectionTests : IDisposable
         H.Until("out of moves", () => board.state == GameState.OpeningPopup, 300);
         H.Frames(50);
         var offer = LevelScene.Top<W.RevivalDialog>()!;
-        Assert.Equal(board.targetLefts[0], offer.uiTarget!.TargetItemDetails[0].targetCount);
+        Assert.Equal(board.targetLefts[0], offer.UiTarget!.TargetItemDetails[0].targetCount);
         Assert.InRange(board.targetLefts[0], 1, 2);
     }
 }

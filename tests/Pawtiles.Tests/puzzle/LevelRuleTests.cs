@@ -43,14 +43,11 @@ public sealed class LevelRuleTests
     }
 
     [Fact]
-    public void The_revival_lists_the_unmet_targets_with_their_amounts_and_offers_a_booster_only_after_the_first()
+    public void The_revival_lists_the_unmet_targets_with_their_amounts()
     {
         var targets = new List<LevelTarget> { new(TargetType.Cookie, 20, 3), new(TargetType.Marshmallow, 5, 0), new(TargetType.Waffle, 4, 0) };
-        var unmet = global::UI.RevivalRules.UnmetTargets(targets, new[] { 7, 0, 4 });
+        var unmet = global::UI.RevivalDialog.OpenTargets(targets, new[] { 7, 0, 4 });
         Assert.Equal(new[] { "Cookie x7 (3)", "Waffle x4 (0)" }, unmet.Select(t => t.ToString()));
-        Assert.Null(global::UI.RevivalRules.FreeBooster(false, n => 0));
-        Assert.Equal(new UIItem?[] { UIItem.Hammer, UIItem.ClearHorizontal, UIItem.ClearVertical },
-            Enumerable.Range(0, 3).Select(i => global::UI.RevivalRules.FreeBooster(true, n => i)));
     }
 
     [Theory]

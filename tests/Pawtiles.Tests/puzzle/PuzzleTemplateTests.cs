@@ -92,6 +92,10 @@ public sealed class PuzzleTemplateTests : IDisposable
     public void The_sample_scene_opens_each_packaged_level_and_describes_a_pressed_piece()
     {
         var host = _f.H.Host;
+        // The display's labels read their texts: every key they name must be in the tables.
+        VemPlugin.Localization.Localization.Language = VemPlugin.Localization.LanguageEnum.en;
+        VemLocalization.LocalizedDict.UnLoad();
+        VemLocalization.LString.LoadTables();
         PuzzleSample.Build(host);
         var driver = GameObject.FindObjectOfType<PuzzleSample.SampleDriver>()!;
         var cam = GameMainCamera.Ins!.MainCamera!;

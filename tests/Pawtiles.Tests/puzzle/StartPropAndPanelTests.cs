@@ -50,7 +50,7 @@ public sealed class StartPropAndPanelTests : IDisposable
         H.Until("five moves", () => board.moveLeft == 25, 70);
         H.Frames(60);
         Assert.Equal(25, board.moveLeft);
-        Assert.Equal(25, view.shownMoves);
+        Assert.Equal(25, view.moves);
     }
 
     [Theory]

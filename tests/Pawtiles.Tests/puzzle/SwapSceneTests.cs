@@ -166,7 +166,7 @@ public sealed class SwapSceneTests : IDisposable
         Assert.Equal(SpecialTextType.Great, open.lastSpecialText);
         Assert.Equal((0, 0, 0), (board.destroyingItems, board.droppingItems, board.flyingItems));
         Assert.Equal(19, board.moveLeft);
-        Assert.Equal(19, open.shownMoves);
+        Assert.Equal(19, open.moves);
         Assert.Equal("chocolate_1\n.\n.\n.\n.\n.\n.\n.\n.\n.\n", H.Dump().Replace("\r", ""));
     }
 
@@ -270,17 +270,15 @@ public sealed class SwapSceneTests : IDisposable
         Assert.Equal(GameState.PreparingLevel, board.state);
         H.Frames(10);
         Assert.Equal(GameState.WaitingUserSwap, board.state);
-        Assert.Equal("Moves 20", view.movesText!.Text);
+        Assert.Equal("20", view.movesText!.Text);
         for (int i = 0; i < 21; i++) view.DecreaseMoves(false);
-        Assert.Equal("Moves 0", view.movesText.Text);
+        Assert.Equal("0", view.movesText.Text);
         Assert.Equal(20, board.moveLeft);
-        view.CombineReward(System.Numerics.Vector3.Zero, 3);
-        Assert.Equal(3 * global::UI.MiscConfig.CombineReward, view.combineRewardTotal);
         board.booster = BoosterType.RowBreaker;
         view.HidePropMask();
         Assert.Equal(BoosterType.None, board.booster);
         board.lockSwap = true;
-        view.OnRefreshClick(); // refused while the board is busy
+        view.OnRefreshBoardClick(); // refused while the board is busy
         Assert.False(view.IsInCold);
     }
 

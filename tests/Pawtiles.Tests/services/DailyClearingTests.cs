@@ -11,7 +11,7 @@ using global::UI;
 public class DailyClearingTests
 {
     // +1 h, with summer time (+2 h) from the last Sunday of March 02:00 to the last Sunday of October 03:00.
-    private static readonly TimeZoneInfo Summer = TimeZoneInfo.CreateCustomTimeZone("Test/Summer", TimeSpan.FromHours(1), "summer", "winter", "summer",
+    internal static readonly TimeZoneInfo Summer = TimeZoneInfo.CreateCustomTimeZone("Test/Summer", TimeSpan.FromHours(1), "summer", "winter", "summer",
         [TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(DateTime.MinValue.Date, DateTime.MaxValue.Date, TimeSpan.FromHours(1),
             TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 5, DayOfWeek.Sunday),
             TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday))]);
@@ -90,7 +90,7 @@ public class DailyClearingTests
     }
 
     // "yyyy-MM-dd HH:mm[:ss] word": a local time in the summer-time zone.
-    private static DateTimeOffset At(string start)
+    internal static DateTimeOffset At(string start)
     {
         var text = start[..start.LastIndexOf(' ')];
         var local = DateTime.ParseExact(text, ["yyyy-MM-dd HH:mm", "yyyy-MM-dd HH:mm:ss"], CultureInfo.InvariantCulture, DateTimeStyles.None);

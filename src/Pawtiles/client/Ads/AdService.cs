@@ -81,12 +81,17 @@ public sealed class AdService : IOnlyLoadService
             _ => { AudioManager.Ins?.UnPauseMusic(); finishCb?.Invoke(); });
     }
 
-    /// <summary>A rewarded video; <paramref name="finishCb"/> (the reward) runs at the end of the frame of a completed video only.</summary>
-    public void ShowVideo(Action? finishCb, Action? startCb)
+    /// <summary>
+    /// A rewarded video; <paramref name="finishCb"/> (the reward) runs at the end of the frame of a completed video
+    /// only. <paramref name="endCb"/> runs once whatever the outcome (not ready, skipped, or after the reward), so a
+    /// caller can keep its button waiting from the tap to the advert's end.
+    /// </summary>
+    public void ShowVideo(Action? finishCb, Action? startCb, Action? endCb = null)
     {
         if (Ads is not { } ads || !ads.IsVideoReady(""))
         {
             CommonTip.Show(LocalizedUtil.T(LString.Video_Not_Ready));
+            endCb?.Invoke();
             return;
         }
         ads.ShowVideo("",
@@ -96,9 +101,17 @@ public sealed class AdService : IOnlyLoadService
                 AudioManager.Ins?.UnPauseMusic();
                 if (result?["Status"].GetBool() == true)
                 {
-                    if (finishCb is not null) Timer.EndOfFrame(finishCb);
+                    if (finishCb is not null || endCb is not null) Timer.EndOfFrame(() =>
+                    {
+                        try { finishCb?.Invoke(); }
+                        finally { endCb?.Invoke(); }
+                    });
                 }
-                else CommonTip.Show(LocalizedUtil.T(LString.Video_Not_Complete));
+                else
+                {
+                    CommonTip.Show(LocalizedUtil.T(LString.Video_Not_Complete));
+                    endCb?.Invoke();
+                }
             });
     }
 

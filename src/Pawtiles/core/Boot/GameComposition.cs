@@ -90,7 +90,9 @@ public static class GameComposition
         UI.GameBoard.Register(host);
         GameClient.ClientTemplates.Register(resources.Templates);
         UI.AdsTemplates.Register(resources.Templates);
+        UI.SavingPotTemplates.Register(resources.Templates);
         UI.HouseTemplates.Register(resources);
+        UI.EventTemplates.Register(resources.Templates);
 
         // 4. The UI root.
         if (options.UiRoot) UI.UiRoot.Build(host);

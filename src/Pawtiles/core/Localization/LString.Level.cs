@@ -9,7 +9,6 @@ public static partial class LString
     public const string RevivalDialog_AcceptBtn = "RevivalDialog_AcceptBtn";
     public const string RevivalDialog_GiveUpBtn = "RevivalDialog_GiveUpBtn";
     public const string LoseDialog_Title = "LoseDialog_Title";
-    public const string LoseDialog_OkBtn = "LoseDialog_OkBtn";
     public const string GameBoard_SkipBtn = "GameBoard_SkipBtn";
     public const string UsePropMask_Hammer_Tip = "UsePropMask_Hammer_Tip";
     public const string UsePropMask_Row_Tip = "UsePropMask_Row_Tip";

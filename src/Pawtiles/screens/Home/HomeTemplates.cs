@@ -32,7 +32,7 @@ public static class HomeTemplates
     };
 
     /// <summary>The edge buttons whose windows exist; the others stay hidden until their screens are built.</summary>
-    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn", "RemoveAdsBtn", "DecorateBtn", "SceneBtn", "PhotoBtn" };
+    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn", "RemoveAdsBtn", "DecorateBtn", "SceneBtn", "PhotoBtn", "MoneyBtn", "TaskBtn" };
 
     public const string LevelLabelKey = "MainBoard_Bottom_Level_LevelBtn_Label";
     public static readonly string[] TipKeys = { "MovePointTip_Tips_Tip1_Label", "MovePointTip_Tips_Tip2_Label", "MovePointTip_Tips_Tip3_Label" };
@@ -84,6 +84,9 @@ public static class HomeTemplates
                     "DecorateBtn" => board.OnDecorateClick,
                     "SceneBtn" => board.OnSceneClick,
                     "PhotoBtn" => board.OnPhotoClick,
+                    "MoneyBtn" => board.OnMoneyClick,
+                    "TaskBtn" => board.OnTaskClick,
+                    "MailBtn" => board.OnMailClick,
                     _ => static () => { },
                 };
                 btn = EdgeButton(host, parent, name, "Art/Home/Icons/" + icon, key, pos, click);
@@ -91,6 +94,8 @@ public static class HomeTemplates
             btn.GameObject.SetActive(LiveButtons.Contains(name));
             buttons[name] = btn;
         }
+
+        SavingPotBtn.Dress(buttons["MoneyBtn"]);
 
         // The float advert sits in the room, clear of the edge columns and the level button.
         var floatAd = UiParts.Rect(host, "FloatAd", root, new Vector2(300, 300), new Vector2(-190, -410));
@@ -120,6 +125,8 @@ public static class HomeTemplates
         board.evaluationBtn = buttons["EvaluationBtn"].GameObject;
         board.decorateBtn = buttons["DecorateBtn"];
         board.taskBtn = buttons["TaskBtn"];
+        EventTemplates.AddRedPoint(host, buttons["TaskBtn"], RedPointType.EventRecord);
+        board.onlineBox = EventTemplates.BuildOnlineBox(host, root, new Vector2(240, 390)).GameObject;
         return root.GameObject;
     }
 

@@ -109,6 +109,8 @@ public sealed partial class MainBoard : SingleUiBehaviour<MainBoard>
         SetLevelText();
         ShowOrHideUI(false, 0f);
         ShowOrHideUI(true, 0.5f);
+        CheckMail();
+        Services.Mail.MailChange += CheckMail;
     }
 
     public override void OnUIPause(bool cover)
@@ -138,6 +140,7 @@ public sealed partial class MainBoard : SingleUiBehaviour<MainBoard>
     public override void OnUIClose()
     {
         base.OnUIClose();
+        if (EngineHost.Current is not null) Services.Mail.MailChange -= CheckMail;
         if (friend is not null && friend.IsAlive) EngineObject.Destroy(friend);
         friend = null;
     }

@@ -118,34 +118,25 @@ public sealed partial class GameBoard
         else if (board is not null && board.IsAlive) board.booster = BoosterType.None;
     }
 
-    /// <summary>An in-level booster button: the overlay arms it, and the tutorial moves on a step.</summary>
-    public void OnBoosterClick(ItemType itemType)
-    {
-        if (board is null || !board.IsAlive || !board.CheckCanOperate()) return;
-        ShowPropMask(itemType);
-        HideHelp();
-        ShowHelpStep();
-    }
-
-    /// <summary>The special text floats up over the board: it rises 1.4 units in 0.3 s after 0.2 s.</summary>
+    /// <summary>
+    /// One special text over the board: the cat head jumps, and the text, put at the special-text position, rises
+    /// 1.4 units in 0.3 s after 0.2 s and settles 0.3 back in 0.2 s. The copy removes itself once it has settled.
+    /// </summary>
     public void ShowSpecialTextByType(SpecialTextType type)
     {
         lastSpecialText = type;
+        DoCatTween(Jump);
         var go = Game.PuzzleTemplates.Create(PrefabPath.GetSpecialTextPath(type), null);
         if (go is null) return;
         var at = specialTextPos is not null && specialTextPos.IsAlive ? specialTextPos.Position : new Vector3(0, 1.5f, -5f);
         go.Transform.Position = at;
-        go.Transform.MoveYTo(at.Y + 1.4f, 0.3f).SetDelay(0.2f).OnComplete(() => Destroy(go, 0.5f));
+        go.Transform.LocalScale = Vector3.One;
+        go.Transform.MoveYTo(at.Y + SpecialTextRise, 0.3f).SetDelay(0.2f).SetEase(Ease.Linear)
+            .OnComplete(() => go.Transform.MoveYTo(at.Y + SpecialTextRise - SpecialTextSettle, 0.2f));
+        Destroy(go, SpecialTextLife);
     }
 
-    /// <summary>Moves granted: a ring bursts at the moves label and the shown count rises.</summary>
-    public void SetAddMoves(int count)
-    {
-        if (movesText is not null && movesText.IsAlive && board is not null && board.IsAlive)
-            board.TakeEffect(PrefabPath.RingExplosion(), movesText.Transform.Position);
-        shownMoves += count;
-        ShowMoves();
-    }
+    public const float SpecialTextRise = 1.4f, SpecialTextSettle = 0.3f, SpecialTextLife = 1.2f;
 
     public void OnSkipClick() => skipBtn?.OnClick();
 
@@ -156,11 +147,11 @@ public sealed partial class GameBoard
     private static void BuildLevelParts(EngineHost host, RectTransform root, GameBoard view)
     {
         var panel = UiParts.Rect(host, "UITarget", root, new Vector2(620, 190));
-        panel.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(620, 190), new Vector2(0, -250));
+        panel.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(620, 190), new Vector2(0, -350));
         view.uiTarget = UITarget.Build(host, panel);
 
         var ball = UiParts.Rect(host, "EnergyBall", root, new Vector2(170, 170));
-        ball.Set(new Vector2(0, 0), new Vector2(0, 0), new Vector2(0.5f), new Vector2(170, 170), new Vector2(130, 250));
+        ball.Set(new Vector2(0, 0), new Vector2(0, 0), new Vector2(0.5f), new Vector2(170, 170), new Vector2(120, 230));
         view.energyBall = EnergyBallView(host, ball);
 
         var mask = UiParts.Stretched(host, "UsePropMask", root);

@@ -2,13 +2,16 @@ using System.Numerics;
 using Pawtiles.Engine;
 using Pawtiles.Engine.Controls;
 using Pawtiles.Engine.UI;
+using VemPlugin.Update;
 using VemLocalization;
 
 namespace UI;
 
-/// <summary>The level's own windows and pictures: the celebration, revival and lose dialogs and the tutorial steps.</summary>
+/// <summary>The level's own windows and pictures: the level-end dialogs, the combo coin and the tutorial steps.</summary>
 public static class LevelWindows
 {
+    public static readonly Color Ink = new(0.35f, 0.2f, 0.1f);
+
     /// <summary>Registers them in the host's templates (once per host).</summary>
     public static void Register(EngineHost host)
     {
@@ -18,6 +21,9 @@ public static class LevelWindows
             templates.Register(CelebrateDialog.Path, CelebrateDialog.Build);
             templates.Register(RevivalDialog.Path, RevivalDialog.Build);
             templates.Register(LoseDialog.Path, LoseDialog.Build);
+            templates.Register(WinDialog.Path, WinDialog.Build);
+            templates.Register(LevelOverDialog.Path, LevelOverDialog.Build);
+            templates.Register(CoinPath, BuildCoin);
         }
         Game.LevelStep.Register(host);
     }
@@ -35,6 +41,43 @@ public static class LevelWindows
     }
 
     public static void Close() => ModMenu.Ins?.Back(true);
+
+    /// <summary>
+    /// Back to the home screen's group, destroying the level and its dialogs above it. Without a home screen (a
+    /// developer scene) every window closes, so nothing of the level stays behind.
+    /// </summary>
+    public static void BackHome()
+    {
+        if (ModMenu.Ins is not { } menu) return;
+        if (MainBoard.Group is { } home) menu.BackTo(home, true);
+        else
+        {
+            Log.Warning("No home screen to return to; every window closes");
+            while (menu.TopGroup is not null) menu.Back(true);
+        }
+    }
+
+    /// <summary>Creates the template at <paramref name="path"/> under <paramref name="parent"/>; null (logged) when there is none.</summary>
+    public static GameObject? Create(string path, Transform? parent)
+    {
+        var template = UResources.Load<Template>(path);
+        if (template is null || EngineHost.Current is not { } host)
+        {
+            Log.Warning($"No template at '{path}'");
+            return null;
+        }
+        return template.Instantiate(host, parent);
+    }
+
+    public const string CoinPath = "UI/Coin";
+
+    /// <summary>The coin that flies from a combo to the savings pot.</summary>
+    public static GameObject BuildCoin(EngineHost host)
+    {
+        var rt = UiParts.Rect(host, "Coin", null, new Vector2(90, 90));
+        UiParts.Picture(rt, "Art/UI/coin_fly").RaycastTarget = false;
+        return rt.GameObject;
+    }
 
     // ---- template parts ----
 
@@ -72,48 +115,5 @@ public static class LevelWindows
         image.RaycastTarget = false;
         image.PreserveAspect = true;
         return image;
-    }
-}
-
-/// <summary>The celebration after a won level; its button closes it (the win dialog and rewards follow it later).</summary>
-public sealed class CelebrateDialog : UIBehaviour
-{
-    public const string Path = "UI/CelebrateDialog";
-
-    public static void Show() => LevelWindows.Overlay(Path);
-
-    public void OnOkClick() => LevelWindows.Close();
-
-    public static GameObject Build(EngineHost host)
-    {
-        var panel = LevelWindows.Panel(host, "CelebrateDialog", new Vector2(860, 820), LString.CelebrateDialog_Title, "Level Complete!", out var root);
-        LevelWindows.Picture(host, panel, "Confetti", "Art/UI/confetti", new Vector2(620, 620), new Vector2(0, 60));
-        for (int i = 0; i < 3; i++)
-            LevelWindows.Picture(host, panel, "Star" + i, "Art/UI/star_full", new Vector2(150, 150), new Vector2((i - 1) * 180, i == 1 ? 250 : 210));
-        LevelWindows.Picture(host, panel, "Cat", "Art/UI/cat_happy", new Vector2(300, 270), new Vector2(0, -20));
-        var dialog = root.GameObject.AddComponent<CelebrateDialog>();
-        LevelWindows.Button(host, panel, "OkBtn", "Art/UI/button_primary", new Vector2(0, -290), LString.CelebrateDialog_OkBtn, "Continue", dialog.OnOkClick);
-        root.GameObject.SetActive(true);
-        return root.GameObject;
-    }
-}
-
-/// <summary>The defeat: its button closes it.</summary>
-public sealed class LoseDialog : UIBehaviour
-{
-    public const string Path = "UI/LoseDialog";
-
-    public static void Show() => LevelWindows.Overlay(Path);
-
-    public void OnOkClick() => LevelWindows.Close();
-
-    public static GameObject Build(EngineHost host)
-    {
-        var panel = LevelWindows.Panel(host, "LoseDialog", new Vector2(860, 760), LString.LoseDialog_Title, "Level Failed", out var root);
-        LevelWindows.Picture(host, panel, "Cat", "Art/UI/cat_sad", new Vector2(340, 310), new Vector2(0, 80));
-        var dialog = root.GameObject.AddComponent<LoseDialog>();
-        LevelWindows.Button(host, panel, "OkBtn", "Art/UI/button_primary", new Vector2(0, -250), LString.LoseDialog_OkBtn, "OK", dialog.OnOkClick);
-        root.GameObject.SetActive(true);
-        return root.GameObject;
     }
 }

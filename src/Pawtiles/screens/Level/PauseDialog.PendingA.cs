@@ -1,0 +1,6 @@
+namespace UI;
+
+public sealed class PauseDialog
+{
+    public static void Show() { }
+}

@@ -1,0 +1,6 @@
+namespace UI;
+
+public sealed class ShopDialog
+{
+    public static void Show(int tab) { }
+}
