@@ -11,7 +11,7 @@ public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHe
         "                        [--fps N] [--frame-stats FILE] [--drive FILE] [--seed N]\n" +
         "  --screenshot FILE  run, save the last frame as a PNG, and exit (300 frames unless --frames is given)\n" +
         "  --frames N         stop after N frames\n" +
-        "  --scene NAME       open a developer test scene (RenderSample, ControlsSample, FitSample)\n" +
+        "  --scene NAME       open a developer test scene (RenderSample, ControlsSample, FitSample, CameraSample, CipherSample, MaskSample, StackTestSample, PlotSample, GuideSample)\n" +
         "  --size WxH         open the window at this size in pixels (540x960 unless given)\n" +
         "  --level N          the level PuzzleSample opens (1 unless given)\n" +
         "  --level-file PATH  serve this file as the level PuzzleSample opens\n" +

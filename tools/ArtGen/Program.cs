@@ -12,6 +12,8 @@ string outDir = Path.Combine(repo, "tools", "ArtGen", "out");
 if (Directory.Exists(artDir)) Directory.Delete(artDir, true);
 Directory.CreateDirectory(artDir);
 if (Directory.Exists(Path.Combine(resources, "DecorateIcon"))) Directory.Delete(Path.Combine(resources, "DecorateIcon"), true);
+foreach (var story in new[] { "Character", "Background" })
+    if (Directory.Exists(Path.Combine(resources, story))) Directory.Delete(Path.Combine(resources, story), true);
 Directory.CreateDirectory(outDir);
 
 var reg = new Registry(resources);
@@ -39,6 +41,7 @@ PotTaskArt.All(reg);
 LevelPlayArt.All(reg);
 FriendArt.All(reg);
 PostCardArt.All(reg, home);
+StoryArt.All(reg);
 
 reg.WriteMap(Path.Combine(artDir, "art_map.json"));
 Review.Mockup(reg, Path.Combine(outDir, "board_mockup.png"));

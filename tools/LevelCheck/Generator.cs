@@ -1,22 +1,24 @@
 using System.Globalization;
 using System.Text;
+using VemPlugin.Data.Json;
 
 namespace Pawtiles.LevelCheck;
 
 /// <summary>
 /// The <c>generate</c> command: writes every level of a range that is not made by hand from its seeded recipe,
-/// keeps the first recipe variant that passes the content rules, tunes its moves by bisection on the bot's win
-/// rate into the level's band, and gives roughly every tenth level from 25 on a hard form tuned to 0.2-0.5.
-/// The same seed writes byte-identical files. Hand-made levels are written only when their file is missing.
+/// tunes its moves by bisection on the bot's win rate into the level's band, and gives roughly every tenth level
+/// from 25 on a hard form tuned to 0.2-0.5. A variant that fails the content rules or cannot meet its band gives
+/// way to the next, eased step by step. The same seed writes byte-identical files. Hand-made levels are written
+/// only when their file is missing, with their moves tuned; an existing one is never overwritten.
 /// </summary>
 public static class Generator
 {
-    public const int TuneRuns = 20, MinMoves = 5, MaxMoves = 60, Attempts = 40;
+    public const int TuneRuns = 20, MinMoves = 5, MaxMoves = 60, Attempts = 40, AttemptsPerEase = 4, MostEase = 3;
     public static readonly (double Low, double High) HardBand = (0.2, 0.5);
 
     /// <summary>Levels with a hard form: every tenth from 25, never a tutorial level or the last one.</summary>
     public static bool HasHardForm(int level) =>
-        level >= 25 && level % 10 == 5 && level != LessonPlan.MaxLevel && !LessonPlan.IsTutorial(level) && !HandMade.Has(level);
+        level >= 25 && level % 10 == 5 && level != LessonPlan.MaxLevel && !LessonPlan.IsTutorial(level);
 
     public static int Command(string dir, int from, int to, int seed, bool noTune, TextWriter output)
     {
@@ -29,60 +31,116 @@ public static class Generator
                 hard[l.GetInt32()] = s.GetInt32();
 
         var levels = Enumerable.Range(from, to - from + 1).ToList();
-        var made = Workers.Run(levels, (w, n) => HandMade.Has(n) ? null : Make(w, n, seed, noTune));
+        var kept = levels.ToDictionary(n => n, n => HandMade.Has(n) && File.Exists(Path.Combine(dir, n + ".json")) ? File.ReadAllText(Path.Combine(dir, n + ".json")) : null);
+        var made = Workers.Run(levels, (w, n) => HandMade.Has(n) ? Hand(w, n, kept[n], seed, noTune) : Make(w, n, seed, noTune));
         int failed = 0;
         for (int i = 0; i < levels.Count; i++)
         {
             int n = levels[i];
             var path = Path.Combine(dir, n + ".json");
-            if (HandMade.Has(n))
+            var level = made[i];
+            if (level.Json is null)
             {
-                if (!File.Exists(path) && HandMade.Json(n) is { } hand) File.WriteAllText(path, hand);
+                if (level.Problem is not null) { output.WriteLine($"Levels/{n}: {level.Problem}"); failed++; }
                 continue;
             }
-            if (made[i] is not { } level) { output.WriteLine($"Levels/{n}: no recipe variant passes the content rules"); failed++; continue; }
-            if (level.Json is null) { output.WriteLine($"Levels/{n}: the bot could not tune its moves"); failed++; continue; }
-            File.WriteAllText(path, level.Json);
+            if (level.Problem is not null) { output.WriteLine($"Levels/{n}: {level.Problem}"); failed++; }
+            if (kept[n] is null) File.WriteAllText(path, level.Json);
             if (level.HardSteps is { } st) hard[n] = st;
         }
         var table = new StringBuilder("[\n");
         table.Append(string.Join(",\n", hard.Select(kv => $"  {{\"Level\": {kv.Key.ToString(CultureInfo.InvariantCulture)}, \"StepCount\": {kv.Value.ToString(CultureInfo.InvariantCulture)}}}")));
         table.Append("\n]\n");
         File.WriteAllText(tablePath, table.ToString());
-        output.WriteLine($"generate: levels {from}-{to}, {failed} not written");
+        output.WriteLine($"generate: levels {from}-{to}, {failed} not in their band or not written");
         return failed > 0 ? 1 : 0;
     }
 
-    private sealed record Made(string? Json, int? HardSteps);
+    /// <summary>A level's file (null when nothing is to be written), its hard form's moves, and what kept it from its band.</summary>
+    private sealed record Made(string? Json, int? HardSteps, string? Problem = null);
 
-    private static Made? Make(Worker w, int n, int seed, bool noTune)
+    // A hand-made level: a file already there stays as it is (only its hard form is tuned); a missing one is
+    // written from its grid, with the moves it was designed with when they meet the band, else tuned into it.
+    private static Made Hand(Worker w, int n, string? existing, int seed, bool noTune)
     {
-        if (Valid(w, n, seed) is not { } recipe) return null;
-        int moves = recipe.GuessMoves();
-        if (!noTune)
+        if (existing is not null && !HasHardForm(n)) return new Made(existing, null);
+        Func<int, string> file = existing is not null ? m => WithMoves(existing, m) : m => HandMade.Json(n, m)!;
+        if ((existing is not null ? Moves(existing) : HandMade.Moves(n)) is not { } moves)
+            return new Made(existing, null, "its file gives no \"moves\", so its hard form is not tuned");
+        string? problem = null;
+        if (existing is null && !noTune && Distance(Player.Rate(w, n, file(moves), TuneRuns, seed), Player.Band(n)) > 0)
         {
-            if (Tune(w, n, recipe.Json, Player.Band(n), seed) is not { } tuned) return new Made(null, null);
+            if (Tune(w, n, file, Player.Band(n), seed) is not { } tuned) return new Made(null, null, "the bot could not tune its moves");
             moves = tuned;
+            if (Distance(Player.Rate(w, n, file(moves), TuneRuns, seed), Player.Band(n)) > 0) problem = "its grid cannot be tuned into its band; it is written with the tuned moves";
         }
-        int? hard = null;
+        int? hardSteps = null;
         if (HasHardForm(n))
-            hard = noTune ? Math.Max(MinMoves, moves * 3 / 4) : Tune(w, n, recipe.Json, HardBand, seed + 1) is { } h ? Math.Min(h, moves) : null;
-        return new Made(recipe.Json(moves), hard);
+        {
+            hardSteps = noTune ? Math.Max(MinMoves, moves * 3 / 4) : Tune(w, n, file, HardBand, seed + 1) is { } h ? Math.Min(h, moves) : null;
+            if (hardSteps is null) problem ??= "the bot could not tune its hard form";
+        }
+        return new Made(existing is null ? file(moves) : existing, hardSteps, problem);
     }
 
-    // The first variant of the recipe that the checker passes.
-    private static Recipe? Valid(Worker w, int level, int seed)
+    // A generated level: the recipe's variants in turn, each eased a little more than the last few, until one
+    // passes the content rules and its moves (and its hard form's) can be tuned into the band. When none can,
+    // the variant nearest its band is kept and reported.
+    private static Made Make(Worker w, int n, int seed, bool noTune)
     {
+        Made? nearest = null;
+        double nearestDistance = double.MaxValue;
         for (int attempt = 0; attempt < Attempts; attempt++)
         {
-            var recipe = new Recipe(level, seed, attempt);
-            var json = recipe.Json(recipe.GuessMoves());
-            var problems = new List<Problem>();
-            var loader = FileRules.Check(level, json, problems);
-            if (loader is not null && problems.All(p => p.Warning)) BoardRules.Check(w, level, json, loader, problems);
-            if (loader is not null && problems.All(p => p.Warning)) return recipe;
+            var recipe = new Recipe(n, seed, attempt, Math.Min(MostEase, attempt / AttemptsPerEase));
+            if (!Valid(w, n, recipe)) continue;
+            int moves = recipe.GuessMoves();
+            if (noTune) return new Made(recipe.Json(moves), HasHardForm(n) ? Math.Max(MinMoves, moves * 3 / 4) : null);
+            if (Tune(w, n, recipe.Json, Player.Band(n), seed) is not { } tuned) return new Made(null, null, "the bot could not tune its moves");
+            double distance = Distance(Player.Rate(w, n, recipe.Json(tuned), TuneRuns, seed), Player.Band(n));
+            int? hardSteps = null;
+            if (HasHardForm(n))
+            {
+                if (Tune(w, n, recipe.Json, HardBand, seed + 1) is not { } h) return new Made(null, null, "the bot could not tune its hard form");
+                hardSteps = Math.Min(h, tuned);
+                distance += Distance(Player.Rate(w, n, recipe.Json(hardSteps.Value), TuneRuns, seed + 1), HardBand);
+            }
+            var made = new Made(recipe.Json(tuned), hardSteps);
+            if (distance == 0) return made;
+            if (distance < nearestDistance) (nearest, nearestDistance) = (made, distance);
         }
-        return null;
+        return nearest is null ? new Made(null, null, "no recipe variant passes the content rules")
+            : nearest with { Problem = "no recipe variant meets its band; the nearest is written" };
+    }
+
+    // How far a win rate lies outside its band; a failed run (NaN) is never near it.
+    private static double Distance(double rate, (double Low, double High) band) =>
+        double.IsNaN(rate) ? double.PositiveInfinity : rate < band.Low ? band.Low - rate : rate > band.High ? rate - band.High : 0;
+
+    private static bool Valid(Worker w, int level, Recipe recipe)
+    {
+        var json = recipe.Json(recipe.GuessMoves());
+        var problems = new List<Problem>();
+        var loader = FileRules.Check(level, json, problems);
+        if (loader is not null && problems.All(p => p.Warning)) BoardRules.Check(w, level, json, loader, problems);
+        return loader is not null && problems.All(p => p.Warning);
+    }
+
+    // The moves of a level file; null when it is no JSON object with a whole "moves" property.
+    private static int? Moves(string json)
+    {
+        JToken? root;
+        try { root = JToken.Parse(json); }
+        catch (JsonException) { return null; }
+        return root is JObject o && o["properties"] is JObject p && p["moves"].IsString
+            && int.TryParse(p["moves"].AsString(), NumberStyles.None, CultureInfo.InvariantCulture, out var m) ? m : null;
+    }
+
+    private static string WithMoves(string json, int moves)
+    {
+        var root = (JObject)JToken.Parse(json)!;
+        ((JObject)root["properties"])["moves"] = moves.ToString(CultureInfo.InvariantCulture);
+        return root.ToString();
     }
 
     /// <summary>

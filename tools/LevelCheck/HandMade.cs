@@ -4,13 +4,12 @@ using Pawtiles.DevTests.Puzzle;
 namespace Pawtiles.LevelCheck;
 
 /// <summary>
-/// The levels made by hand: the starters 1-5 (kept as their files) and each card level with the level after it,
-/// written as text grids. Their files may be edited by hand; the generator writes one only when it is missing.
+/// The levels made by hand, as a table of designed text grids: levels 1-60 (1-5 hold the cells the in-level
+/// tutorials point at) and each later card level with the level after it. Their files may be edited by hand;
+/// the generator writes one only when it is missing.
 /// </summary>
 public static class HandMade
 {
-    private static readonly HashSet<int> Starters = new() { 1, 2, 3, 4, 5 };
-
     private sealed record Level(string Grid, Dictionary<string, string> Props);
 
     private static Dictionary<string, string> P(string cookies, int moves, params string[] targetsAndProps)
@@ -29,6 +28,66 @@ public static class HandMade
     // Rows of tokens; "." stands for a random piece, and dark tiles are laid in a chequer on their own.
     private static readonly Dictionary<int, Level> Grids = new()
     {
+        [1] = new("""
+            . . . . . . .
+            . . . r . . .
+            . r r b . . .
+            . . . . . . .
+            . . . . . . .
+            . . . . . . .
+            . . . . . . .
+            """, P("1,1,1,0,1,0", 20, "2,12,5")),
+        [2] = new("""
+            y g . b . . .
+            b y p y . . .
+            y g o b . . .
+            b g p y . . .
+            y . p b . . .
+            b . . y . . .
+            . . . . . . .
+            """, P("1,1,1,1,1,1", 20, "2,12,2", "2,12,4", "cookies_weight=1,1,1,1,0,1")),
+        [3] = new("""
+            . o r g y . g .
+            . y y p o . o .
+            . o r b y . g .
+            . y r p o . g* .
+            . o . b y . . .
+            . y . b o . . .
+            . o . . y . . .
+            . . . . . . . .
+            """, P("1,1,1,1,1,1", 22, "2,15,1", "7,1")),
+        [4] = new("""
+            . . . . b . y g .
+            . . . . g . y b .
+            . . . . b y b g .
+            . . . . g . g b .
+            . . . . b o p g .
+            . . . . g . o b .
+            . . . . b . o g .
+            . . . . . . . . .
+            . . . . . . . . .
+            """, P("1,1,1,1,1,1", 25, "2,15,6", "2,15,3")),
+        [5] = new("""
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . r- g| . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            """, P("1,1,1,1,1,0", 25, "2,15,1", "2,15,3")),
+        [6] = new("""
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . r- b| . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            """, P("1,1,1,1,1,0", 20, "2,16,1", "2,16,5")),
         [7] = new("""
             . . . . . . . .
             . . . . . . . .
@@ -39,6 +98,27 @@ public static class HandMade
             .+w1 .+w2 .+w2 .+w2 .+w2 .+w2 .+w2 .+w1
             .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1
             """, P("1,1,1,1,0,0", 26, "4,30")),
+        [8] = new("""
+            _ . . . . . . . _
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . ~ . . . .
+            . . . . ~ . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            _ . . . . . . . _
+            """, P("1,1,0,1,1,0", 20, "2,18,2", "2,18,4")),
+        [9] = new("""
+            . . . . . . . .
+            . . . . . . . .
+            . . . _ _ . . .
+            . . . _ _ . . .
+            . . . . . . . .
+            .+w1 .+w1 . . . . .+w1 .+w1
+            .+w1 .+w1 .+w1 . . .+w1 .+w1 .+w1
+            .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1
+            . . . . . . . .
+            """, P("1,1,1,1,0,0", 22, "4,18")),
         [10] = new("""
             . . . . . . . .
             . . . . . . . .
@@ -49,6 +129,16 @@ public static class HandMade
             . . . . . . . .
             . . . . . . . .
             """, P("1,1,0,1,1,0", 22, "2,18,1", "2,18,4")),
+        [11] = new("""
+            .+w1 . . . . . . .+w1
+            . .+w1 . . . . .+w1 .
+            . . .+w1 . . .+w1 . .
+            . . . .+w1 .+w1 . . .
+            . . . .+w1 .+w1 . . .
+            . . .+w1 . . .+w1 . .
+            . .+w1 . . . . .+w1 .
+            .+w1 . . . . . . .+w1
+            """, P("0,1,1,1,1,0", 20, "4,16", "2,14,2")),
         [12] = new("""
             . . . . . . . .
             . . . . . . . .
@@ -89,6 +179,36 @@ public static class HandMade
             . . . . . . . .
             . . . . . . . .
             """, P("0,1,1,1,1,0", 10, "9,10", "2,14,5")),
+        [16] = new("""
+            . . . . . . . . .
+            . . . . . . . . .
+            . .+c . . . . . .+c .
+            . .+c . . . . . .+c .
+            . . . . . . . . .
+            .+w1 .+w1 .+w1 . . . .+w1 .+w1 .+w1
+            .+w1 .+w2 .+w1 . . . .+w1 .+w2 .+w1
+            .+w1 .+w1 .+w1 . . . .+w1 .+w1 .+w1
+            """, P("1,1,0,1,1,0", 20, "9,4", "4,20")),
+        [17] = new("""
+            . . . . . . . .
+            _ . . . . . . _
+            _ _ . . . . _ _
+            _ _ . . . . _ _
+            _ . . . . . . _
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            """, P("1,0,1,1,1,0", 20, "2,28,1", "2,28,4", "2,28,5")),
+        [18] = new("""
+            . . . . . . . .
+            . . . . . . . .
+            . .+c .+c . . .+c .+c .
+            . .+c . . . . .+c .
+            . . . . . . . .
+            . . . .+c .+c . . .
+            . . . .+c .+c . . .
+            . . . . . . . .
+            """, P("1,1,1,1,0,0", 20, "9,10", "2,24,1")),
         [19] = new("""
             _ . . . . . . . _
             . . . . . . . . .
@@ -109,6 +229,26 @@ public static class HandMade
             . . . . . . . .
             . . . . . . . .
             """, P("1,1,0,1,1,0", 7, "2,16,2", "2,16,5")),
+        [21] = new("""
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            .+f1 .+f1 . . . . . .+f1 .+f1
+            .+f1 .+f1 . . . . . .+f1 .+f1
+            . . . . . . . . .
+            . . . . .+f1 . . . .
+            . . . . . . . . .
+            """, P("1,1,1,0,1,0", 20, "2,32,1", "2,32,3")),
+        [22] = new("""
+            . . . . . . . .
+            . . . . . . . .
+            . .+f1 .+f1 . . .+f1 .+f1 .
+            . .+f1 . . . . .+f1 .
+            .+w1 . . . . . . .+w1
+            .+w1 .+w1 . . . . .+w1 .+w1
+            .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1
+            . . . . . . . .
+            """, P("1,1,1,1,0,0", 20, "4,14")),
         [23] = new("""
             . . . . . . . . .
             . . . . . . . . .
@@ -119,6 +259,176 @@ public static class HandMade
             .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1
             . . . . . . . . .
             """, P("1,1,1,1,0,0", 12, "9,4", "4,9", "2,14,4")),
+        [24] = new("""
+            _ . . . . . . . _
+            . . . . . . . . .
+            . . .+c . . . .+c . .
+            . . . .+f1 .+f1 .+f1 . . .
+            . . .+c . . . .+c . .
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            """, P("1,1,1,1,0,0", 20, "9,4", "2,30,3")),
+        [25] = new("""
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . .+w2 .+w2 .+w2 .+w2 . .
+            . .+w2 .+w2 .+w2 .+w2 .+w2 .+w2 .
+            . .+w2 .+w2 .+w2 .+w2 .+w2 .+w2 .
+            . . .+w2 .+w2 .+w2 .+w2 . .
+            . . . . . . . .
+            """, P("1,1,1,0,1,0", 20, "4,40")),
+        [26] = new("""
+            . . . . . . . . .
+            . . . . _ . . . .
+            . . _ . . . _ . .
+            . .+c . . . . . .+c .
+            . .+c . . . . . .+c .
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            """, P("0,1,1,1,1,0", 20, "9,4", "2,18,2", "2,18,4")),
+        [27] = new("""
+            . . . . . . . .
+            . .+f1 .+f1 .+f1 .+f1 .+f1 .+f1 .
+            . .+f1 . . . . .+f1 .
+            . .+f1 .+w1 .+w1 .+w1 .+w1 .+f1 .
+            . .+f1 .+w1 .+w1 .+w1 .+w1 .+f1 .
+            . .+f1 . . . . .+f1 .
+            . .+f1 .+f1 .+f1 .+f1 .+f1 .+f1 .
+            . . . . . . . .
+            """, P("1,1,1,0,0,1", 20, "4,8", "2,30,6")),
+        [28] = new("""
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            .+w1 .+w1 . . . . . .+w1 .+w1
+            .+w2 .+w2 .+w1 . . . .+w1 .+w2 .+w2
+            .+w3 .+w2 .+w2 .+w1 . .+w1 .+w2 .+w2 .+w3
+            .+w3 .+w3 .+w2 .+w2 .+w1 .+w2 .+w2 .+w3 .+w3
+            """, P("1,1,1,1,0,0", 20, "4,38", "2,20,2")),
+        [29] = new("""
+            _ . . . . . . _
+            . . .+c . . .+c . .
+            . . . . . . . .
+            . .+f1 . . . . .+f1 .
+            . .+f1 . . . . .+f1 .
+            . . . . . . . .
+            .+w1 .+w1 .+w1 . . .+w1 .+w1 .+w1
+            .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1
+            """, P("1,0,1,1,1,0", 20, "9,2", "4,14", "2,14,5")),
+        [30] = new("""
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . .+g .+g . . .
+            . . .+g .+g .+g .+g . .
+            """, P("1,1,1,1,0,0", 20, "14,24")),
+        [31] = new("""
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            .+g . . . . . . . .+g
+            .+g .+g . . . . . .+g .+g
+            _ .+g .+g . . . .+g .+g _
+            """, P("1,1,0,1,1,0", 20, "14,28", "2,26,1")),
+        [32] = new("""
+            . . . . . . . .
+            . .+c . . . . .+c .
+            . . . . . . . .
+            . . . . . . . .
+            . . . .+g .+g . . .
+            . . .+g .+g .+g .+g . .
+            . . . . . . . .
+            . . . . . . . .
+            """, P("1,1,1,1,0,0", 20, "14,24", "9,2", "2,24,3")),
+        [33] = new("""
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            .+w1 .+w1 . . . . .+w1 .+w1
+            .+w1 .+w1 . . . . .+w1 .+w1
+            . . . . . . . .
+            . . . . . . . .
+            .+g . . . . . . .+g
+            """, P("1,1,1,0,1,0", 20, "4,8", "14,20")),
+        [34] = new("""
+            _ . . . . . . . _
+            . . . . . . . . .
+            . . .+f1 .+f1 .+f1 . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . .+g . . . .
+            . . . .+g .+g .+g . . .
+            """, P("0,1,1,1,1,0", 20, "14,26", "2,30,3")),
+        [35] = new("""
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . ~ ~ . . .
+            . . . . . . . .
+            . . . . . . . .
+            .+g .+g . . . . .+g .+g
+            """, P("1,1,1,1,0,0", 20, "14,30", "2,14,2")),
+        [36] = new("""
+            . . . . . . . . .
+            . .+c . . . . . .+c .
+            . . . . . . . . .
+            . . . .+w2 .+w2 .+w2 . . .
+            . . . .+w2 .+w2 .+w2 . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            """, P("1,1,1,1,1,0", 20, "9,2", "4,12")),
+        [37] = new("""
+            _ _ . . . . _ _
+            _ . . . . . . _
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . .+f1 .+f1 .+f1 .+f1 . .
+            . . . . . . . .
+            .+g . . . . . . .+g
+            """, P("1,1,0,1,1,0", 20, "14,20")),
+        [38] = new("""
+            . . . . . . . . .
+            . . . . . . . . .
+            .+c .+c . . . . . .+c .+c
+            . . . . . . . . .
+            . . . . . . . . .
+            .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1
+            .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1
+            . . . . . . . . .
+            """, P("1,1,1,1,0,0", 20, "9,4", "4,18")),
+        [39] = new("""
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . .+g . . .+g . .
+            . . . . . . . .
+            . . . . . . . .
+            . .+c . . . . .+c .
+            . .+c . . . . .+c .
+            """, P("1,0,1,1,1,0", 20, "14,22", "9,4", "2,26,4")),
+        [40] = new("""
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            .+f1 . . .+f1 .+f1 .+f1 . . .+f1
+            .+f1 . . . . . . . .+f1
+            . . . . . . . . .
+            .+w1 . . . .+g . . . .+w1
+            .+w1 .+w1 . . . . . .+w1 .+w1
+            """, P("1,1,1,1,0,0", 20, "14,24", "4,6")),
         [41] = new("""
             . . . . . . . .
             . . . . . . . .
@@ -129,6 +439,196 @@ public static class HandMade
             chocolate_1 chocolate_1 chocolate_1 . . chocolate_1 chocolate_1 chocolate_1
             chocolate_1 chocolate_1 chocolate_1 chocolate_1 chocolate_1 chocolate_1 chocolate_1 chocolate_1
             """, P("1,1,1,0,1,0", 11, "12,18")),
+        [42] = new("""
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            chocolate_1 chocolate_1 . . . . chocolate_1 chocolate_1
+            chocolate_2 chocolate_2 chocolate_1 . . chocolate_1 chocolate_2 chocolate_2
+            """, P("1,1,1,1,0,0", 20, "12,14")),
+        [43] = new("""
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . chocolate_1 chocolate_1 chocolate_1 . . .
+            . . . chocolate_1 chocolate_2 chocolate_1 . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            """, P("1,1,1,0,1,0", 20, "12,7", "2,30,2")),
+        [44] = new("""
+            . . . . . . . .
+            . . . . . . . .
+            . .+c . . . . .+c .
+            . . . . . . . .
+            . . . . . . . .
+            .+w1 .+w1 . . . . .+w1 .+w1
+            chocolate_1 chocolate_1 . . . . chocolate_1 chocolate_1
+            chocolate_1 chocolate_1 chocolate_1 . . chocolate_1 chocolate_1 chocolate_1
+            """, P("1,1,1,1,0,0", 20, "12,10", "9,2", "4,4")),
+        [45] = new("""
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            chocolate_1 . . . . . . . chocolate_1
+            chocolate_2 chocolate_1 . . . . . chocolate_1 chocolate_2
+            chocolate_2 chocolate_2 chocolate_1 . . . chocolate_1 chocolate_2 chocolate_2
+            """, P("1,1,1,1,1,0", 20, "12,18", "2,14,3")),
+        [46] = new("""
+            _ . . . . . . _
+            . . . . . . . .
+            . . .+f1 .+f1 .+f1 .+f1 . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . chocolate_1 chocolate_1 . . .
+            . . chocolate_1 chocolate_1 chocolate_1 chocolate_1 . .
+            . . . . . . . .
+            """, P("1,0,1,1,1,0", 20, "12,6", "2,30,1")),
+        [47] = new("""
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            chocolate_1 . . . . . . chocolate_1
+            .+g . . . . . . .+g
+            .+g .+g . . . . .+g .+g
+            """, P("1,1,1,1,0,0", 20, "14,22", "12,2")),
+        [48] = new("""
+            . . . . . . . . .
+            . .+c . . . . . .+c .
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . chocolate_2 . . . .
+            . . . chocolate_1 chocolate_2 chocolate_1 . . .
+            .+w1 .+w1 . . . . . .+w1 .+w1
+            .+w1 .+w1 .+w1 . . . .+w1 .+w1 .+w1
+            """, P("1,1,1,1,0,0", 20, "12,6", "4,10")),
+        [49] = new("""
+            . . . . . . . .
+            . . . . . . . .
+            . . . ~ ~ . . .
+            . . . . . . . .
+            chocolate_1 . . . . . . chocolate_1
+            chocolate_1 chocolate_1 . . . . chocolate_1 chocolate_1
+            chocolate_2 chocolate_1 . .+c .+c . chocolate_1 chocolate_2
+            chocolate_2 chocolate_2 . . . . chocolate_2 chocolate_2
+            """, P("1,1,1,0,1,0", 20, "12,16", "9,2")),
+        [50] = new("""
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . .+B .+B .+B .+B .+B .+B .
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            """, P("1,1,1,1,0,0", 20, "2,32,2", "2,32,3")),
+        [51] = new("""
+            . . . . . . . . .
+            . . . . . . . . .
+            .+B .+B . . . . . .+B .+B
+            . . . . . . . . .
+            . . . . . . . . .
+            .+w1 .+w1 .+w1 . . . .+w1 .+w1 .+w1
+            .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1 .+w1
+            . . . . . . . . .
+            """, P("1,1,1,1,0,0", 20, "4,15")),
+        [52] = new("""
+            . . . . . . . .
+            . . . . . . . .
+            . . .+R . . .+L . .
+            . . .+R . . .+L . .
+            . . .+R .+c .+c .+L . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            """, P("1,0,1,1,1,0", 20, "9,2", "2,30,4")),
+        [53] = new("""
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            .+B .+B . . . . .+B .+B
+            . . . . . . . .
+            . . . . . . . .
+            . . .+g . . .+g . .
+            . . .+g .+g .+g .+g . .
+            """, P("1,1,1,1,0,0", 20, "14,22")),
+        [54] = new("""
+            . . . . . . . . .
+            . . . . . . . . .
+            . . .+T .+T .+T .+T .+T . .
+            . . . . . . . . .
+            . . . . . . . . .
+            chocolate_1 . . . . . . . chocolate_1
+            chocolate_1 chocolate_1 . . . . . chocolate_1 chocolate_1
+            chocolate_1 chocolate_1 chocolate_1 . . . chocolate_1 chocolate_1 chocolate_1
+            """, P("1,1,1,0,1,0", 20, "12,12", "2,12,5")),
+        [55] = new("""
+            _ . . . . . . _
+            . . . . . . . .
+            . .+B .+B . . .+B .+B .
+            . . . . . . . .
+            . . .+f1 . . .+f1 . .
+            . . . . . . . .
+            .+w2 .+w1 . . . . .+w1 .+w2
+            .+w2 .+w2 .+w1 . . .+w1 .+w2 .+w2
+            """, P("1,1,1,1,0,0", 20, "4,16", "2,14,1")),
+        [56] = new("""
+            . . . . . . . .
+            . .+c . . . . .+c .
+            . .+B . . . . .+B .
+            . . . . . . . .
+            . . . . . . . .
+            . . . .+g .+g . . .
+            . . . . . . . .
+            . . . . . . . .
+            """, P("1,1,0,1,1,0", 20, "9,2", "14,20", "2,24,1")),
+        [57] = new("""
+            . . . . . . . . .
+            . . . . . . . . .
+            . . . . . . . . .
+            . .+R . . . . . .+L .
+            . .+R . . . . . .+L .
+            . .+R . chocolate_1 chocolate_1 chocolate_1 . .+L .
+            . . . . chocolate_1 chocolate_1 chocolate_1 . .
+            . . . . . . . . .
+            """, P("1,1,1,1,0,0", 20, "12,6", "2,26,2", "2,26,4")),
+        [58] = new("""
+            . . . . . . . .
+            . . . . . . . .
+            . . .+f1 .+f1 .+f1 .+f1 . .
+            .+T .+T . . . . .+T .+T
+            . . . . . . . .
+            .+w1 .+w1 . .+c .+c . .+w1 .+w1
+            .+w1 .+w1 .+w1 . . .+w1 .+w1 .+w1
+            . . . . . . . .
+            """, P("1,1,1,0,1,0", 20, "4,10", "9,2")),
+        [59] = new("""
+            _ . . . . . . . _
+            . . . . . . . . .
+            . . . . . . . . .
+            . . .+B .+B .+B .+B .+B . .
+            . . . . . . . . .
+            chocolate_1 . . . . . . . chocolate_1
+            .+g . . . . . . . .+g
+            .+g .+g . . . . . .+g .+g
+            """, P("1,1,1,1,0,0", 20, "14,26", "12,2")),
+        [60] = new("""
+            . . . . . . . .
+            . .+c . . . . .+c .
+            . . . . . . . .
+            . . .+B .+B .+B .+B . .
+            . . . . . . . .
+            .+w2 .+w2 . . . . .+w2 .+w2
+            chocolate_1 chocolate_1 . . . . chocolate_1 chocolate_1
+            chocolate_2 chocolate_1 . . . . chocolate_1 chocolate_2
+            """, P("1,1,1,1,0,0", 20, "9,2", "4,8", "12,10")),
         [61] = new("""
             . . . . . . . .
             . . . . . . . .
@@ -271,10 +771,13 @@ public static class HandMade
             """, P("1,1,1,1,1,0", 11, "3,3", "2,16,3", "box_cookies=1,1,1,1,1,0")),
     };
 
-    public static bool Has(int level) => Starters.Contains(level) || Grids.ContainsKey(level);
+    public static bool Has(int level) => Grids.ContainsKey(level);
 
-    /// <summary>The level's file as first written, or null for a starter, which exists only as its file.</summary>
-    public static string? Json(int level)
+    /// <summary>The moves the level's grid was designed with.</summary>
+    public static int Moves(int level) => int.Parse(Grids[level].Props["moves"], System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The level's file as designed (or with <paramref name="moves"/>); null for a level not made by hand.</summary>
+    public static string? Json(int level, int? moves = null)
     {
         if (!Grids.TryGetValue(level, out var l)) return null;
         var rows = l.Grid.Split('\n').Select(r => r.Trim()).Where(r => r.Length > 0).ToList();
@@ -290,6 +793,8 @@ public static class HandMade
             }
             sb.Append('\n');
         }
-        return LevelGrid.Json(sb.ToString(), l.Props);
+        var props = new Dictionary<string, string>(l.Props);
+        if (moves is { } m) props["moves"] = m.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return LevelGrid.Json(sb.ToString(), props);
     }
 }

@@ -22,9 +22,13 @@ public sealed class Recipe
     public IReadOnlyList<Feature> Blockers { get; }
     public IReadOnlyList<int> Colours { get; }
 
-    public Recipe(int level, int seed, int attempt)
+    /// <summary>How far this variant is eased: 0 is the recipe as drawn; each step thins the blockers, drops a colour and a blocker kind, and lowers the targets.</summary>
+    public int Ease { get; }
+
+    public Recipe(int level, int seed, int attempt, int ease = 0)
     {
         _level = level;
+        Ease = ease;
         _rng = new Random(unchecked(seed * 92_821 + level * 613 + attempt * 31));
         double p = (level - 1) / (double)(LessonPlan.MaxLevel - 1);
         Columns = level < 30 ? Pick(7, 8) : Pick(7, 9);
@@ -33,13 +37,14 @@ public sealed class Recipe
         for (int r = 0; r < Rows; r++) for (int c = 0; c < Columns; c++) _cells[r, c] = "?";
         if (level >= LessonPlan.IntroducedAt(Feature.Holes)) Holes();
 
-        int colours = level < 60 ? Pick(4, 5) : level < 200 ? 5 : Pick(5, 6);
+        int colours = Math.Max(4, (level < 60 ? Pick(4, 5) : level < 200 ? 5 : Pick(5, 6)) - ease);
         Colours = Enumerable.Range(1, 6).OrderBy(_ => _rng.Next()).Take(colours).Order().ToList();
         _props["cookies"] = string.Join(",", Enumerable.Range(1, 6).Select(c => Colours.Contains(c) ? "1" : "0"));
         _props["cookies_weight"] = _props["cookies"];
 
         Blockers = ChooseBlockers(level);
-        double density = 0.06 + 0.16 * p;
+        if (ease > 0 && Blockers.Count > 1) Blockers = Blockers.Take(1).ToList();
+        double density = (0.06 + 0.16 * p) / (1 + 0.5 * ease);
         foreach (var b in Blockers) Place(b, density);
         if (_targets.Count == 0 || (_targets.Count < 3 && _rng.NextDouble() < 0.4)) CookieTarget(p);
         if (_targets.Count == 0) CookieTarget(p);
@@ -47,6 +52,9 @@ public sealed class Recipe
     }
 
     private int Pick(int low, int high) => _rng.Next(low, high + 1);
+
+    // An amount lowered for an eased variant.
+    private int Less(int amount) => Math.Max(1, amount * 4 / (4 + Ease));
 
     private string I(int v) => v.ToString(CultureInfo.InvariantCulture);
 
@@ -140,7 +148,7 @@ public sealed class Recipe
                 foreach (var (r, c) in cells) Set(r, c, "?+g");
                 int open = 0;
                 for (int r = 0; r < Rows; r++) for (int c = 0; c < Columns; c++) if (Playable(r, c) && !_cells[r, c].Contains("+g", StringComparison.Ordinal)) open++;
-                _targets.Add($"14,{I(Math.Max(1, open * Pick(3, 6) / 10))}");
+                _targets.Add($"14,{I(Math.Max(1, Less(open * Pick(3, 6) / 10)))}");
                 break;
             }
             case Feature.Chocolate:
@@ -165,7 +173,7 @@ public sealed class Recipe
                 _props["gingerbread_max_on_board"] = "2";
                 var bottom = Enumerable.Range(0, Columns).Where(c => Playable(Rows - 1, c)).ToList();
                 _props["gingerbread_generate_marker"] = string.Join(",", bottom.Select(I));
-                _targets.Add($"11,{I(Pick(2, 4))}");
+                _targets.Add($"11,{I(Less(Pick(2, 4)))}");
                 break;
             }
             case Feature.AddMoves:
@@ -176,7 +184,7 @@ public sealed class Recipe
                 var bottom = Enumerable.Range(0, Columns).Where(c => Playable(Rows - 1, c)).ToList();
                 _props["collectible_collect_marker"] = string.Join(",", bottom.Select(I));
                 _props["collectible_max_on_board"] = I(Pick(1, 2));
-                _targets.Add($"5,{I(Pick(2, 4))},1");
+                _targets.Add($"5,{I(Less(Pick(2, 4)))},1");
                 break;
             }
             case Feature.Marshmallow:
@@ -216,7 +224,7 @@ public sealed class Recipe
         var free = Colours.Where(c => !_targets.Contains($"2,") && !_targets.Any(t => t.StartsWith("2,", StringComparison.Ordinal) && t.EndsWith("," + I(c), StringComparison.Ordinal))).ToList();
         if (free.Count == 0) return;
         int colour = free[_rng.Next(free.Count)];
-        _targets.Add($"2,{I(12 + (int)(p * 30) + Pick(0, 6))},{I(colour)}");
+        _targets.Add($"2,{I(Less(12 + (int)(p * 30) + Pick(0, 6)))},{I(colour)}");
     }
 
     /// <summary>The level file with <paramref name="moves"/> moves.</summary>

@@ -24,6 +24,10 @@ public static class Music
     public static readonly Track Level =
         new(128, new[] { (55, false), (52, true), (60, false), (62, false), (55, false), (52, true), (60, false), (50, false) }, 404, Wave.Bell, false);
 
+    /// <summary>The story theme, track 5: Em  C  G  D, slow and wistful, under the story's first pictures.</summary>
+    public static readonly Track Story =
+        new(84, new[] { (52, true), (60, false), (55, false), (62, false), (52, true), (60, false), (57, true), (59, false) }, 505, Wave.Sine, false);
+
     /// <summary>The new-day theme, track 6: D  Bm  G  A, bright and bouncy.</summary>
     public static readonly Track NewDay =
         new(124, new[] { (62, false), (59, true), (55, false), (57, false), (62, false), (59, true), (55, false), (57, false) }, 606, Wave.Bell, true);

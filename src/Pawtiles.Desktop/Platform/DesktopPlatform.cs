@@ -65,6 +65,16 @@ public sealed class DesktopPlatform : IPlatform
     public void Quit() => QuitRequested?.Invoke();
     public void Restart() => RestartRequested?.Invoke();
 
+    /// <summary>A locked cursor is hidden and held by the window; before the window opens nothing changes.</summary>
+    public void SetCursor(bool visible, bool locked)
+    {
+        if (!Raylib_cs.Raylib.IsWindowReady()) return;
+        if (locked) { Raylib_cs.Raylib.DisableCursor(); return; }
+        Raylib_cs.Raylib.EnableCursor();
+        if (visible) Raylib_cs.Raylib.ShowCursor();
+        else Raylib_cs.Raylib.HideCursor();
+    }
+
     private string ReadOrMakeDeviceId()
     {
         var path = Path.Combine(_dataFolder, "device-id");

@@ -53,7 +53,12 @@ public sealed class RaylibInputSource : IInputSource
         _reader.ReadPressedKeys();
         _keys.Read(_reader, frame);
         ReadText(frame);
+        frame.Wheel = RL.GetMouseWheelMove();
+        frame.MoveKeys = new Vector2(Axis(KeyboardKey.Right, KeyboardKey.D) - Axis(KeyboardKey.Left, KeyboardKey.A),
+            Axis(KeyboardKey.Up, KeyboardKey.W) - Axis(KeyboardKey.Down, KeyboardKey.S));
     }
+
+    private static float Axis(KeyboardKey arrow, KeyboardKey letter) => RL.IsKeyDown(arrow) || RL.IsKeyDown(letter) ? 1f : 0f;
 
     private void ReadText(InputFrame frame)
     {

@@ -14,6 +14,9 @@ public sealed class ControlEvent
     public void RemoveListener(Action listener) => _listeners.Remove(listener);
     public void RemoveAllListeners() => _listeners.Clear();
 
+    /// <summary>Points listeners that are methods of copied objects at the copies (see <see cref="ControlEvents.Retarget"/>).</summary>
+    internal void Retarget(Func<object, object?> map) => ControlEvents.Retarget(_listeners, map);
+
     public void Invoke()
     {
         foreach (var l in _listeners.ToArray())
@@ -38,12 +41,32 @@ public sealed class ControlEvent<T>
     public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
     public void RemoveAllListeners() => _listeners.Clear();
 
+    internal void Retarget(Func<object, object?> map) => ControlEvents.Retarget(_listeners, map);
+
     public void Invoke(T value)
     {
         foreach (var l in _listeners.ToArray())
         {
             try { l(value); }
             catch (Exception ex) { Log.Exception(ex, $"control listener failed: {ex.Message}"); }
+        }
+    }
+}
+
+internal static class ControlEvents
+{
+    /// <summary>
+    /// A listener that is a method of an object copied along with the control (a cell's button calling its cell)
+    /// is pointed at that object's copy, so a copied template calls its own parts, not the template's. Lambdas
+    /// and methods of objects outside the copy keep their target.
+    /// </summary>
+    public static void Retarget<TDelegate>(List<TDelegate> listeners, Func<object, object?> map) where TDelegate : Delegate
+    {
+        for (int i = 0; i < listeners.Count; i++)
+        {
+            var l = listeners[i];
+            if (l.Target is null || l.Method.IsStatic || map(l.Target) is not { } copy) continue;
+            listeners[i] = (TDelegate)Delegate.CreateDelegate(typeof(TDelegate), copy, l.Method);
         }
     }
 }

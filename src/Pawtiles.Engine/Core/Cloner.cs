@@ -25,6 +25,7 @@ internal static class Cloner
         foreach (var (copy, _) in copies) Remap(copy, map);
         foreach (var (copy, source) in copies)
             Lifecycle.Guard(copy, "OnCloned", () => copy.OnCloned(source));
+        foreach (var (copy, _) in copies) RetargetEvents(copy, map);
 
         // Place it: as a root of the active scene, then under the parent.
         host.Scenes.AddRoot(root, host.Scenes.ActiveScene);
@@ -67,6 +68,19 @@ internal static class Cloner
             tCopy.AttachClonedChild(childCopy.Transform);
         }
         return go;
+    }
+
+    // The control events a copy holds (its own, after OnCloned) call the copies of copied objects.
+    private static void RetargetEvents(Component copy, Dictionary<EngineObject, EngineObject> map)
+    {
+        object? Map(object o) => o is EngineObject eo && map.TryGetValue(eo, out var m) ? m : null;
+        for (var t = copy.GetType(); t is not null && t != typeof(Component); t = t.BaseType)
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.FieldType == typeof(Controls.ControlEvent)) (f.GetValue(copy) as Controls.ControlEvent)?.Retarget(Map);
+                else if (f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(Controls.ControlEvent<>) && f.GetValue(copy) is { } ev)
+                    f.FieldType.GetMethod("Retarget", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(ev, [(Func<object, object?>)Map]);
+            }
     }
 
     private static void Remap(Component copy, Dictionary<EngineObject, EngineObject> map)

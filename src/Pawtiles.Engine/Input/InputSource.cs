@@ -52,9 +52,14 @@ public sealed class InputFrame
     public readonly bool[] KeyPressed = new bool[KeyCount];
     public readonly bool[] KeyReleased = new bool[KeyCount];
     public readonly List<TextEntry> Text = new();
+    /// <summary>Wheel notches turned since the last poll (positive away from the user).</summary>
+    public float Wheel;
+    /// <summary>The movement keys (arrows and WASD) as x right and y up, each -1, 0 or 1.</summary>
+    public Vector2 MoveKeys;
 
     public void ClearEdges()
     {
+        Wheel = 0;
         Array.Clear(ButtonPressed); Array.Clear(ButtonReleased);
         Array.Clear(KeyPressed); Array.Clear(KeyReleased);
         Text.Clear();

@@ -44,6 +44,27 @@ public sealed class InputState : IFrameSystem
     /// <summary>Text typed and editing keys pressed this frame, in order.</summary>
     public IReadOnlyList<TextEntry> TextEntries => _frame.Text;
 
+    /// <summary>Pointer movement since the previous frame in pixels (zero while no pointer is known).</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>Pixels of pointer movement per unit of the "Mouse X" and "Mouse Y" axes.</summary>
+    public const float PixelsPerMouseUnit = 10f;
+
+    /// <summary>
+    /// A named input axis: "Mouse X" and "Mouse Y" (pointer movement this frame, <see cref="PixelsPerMouseUnit"/>
+    /// pixels a unit, y up), "Mouse ScrollWheel" (wheel notches this frame), "Horizontal" and "Vertical"
+    /// (the arrow and WASD keys, -1, 0 or 1). Any other name is an error, as a misspelt axis would otherwise read 0 for ever.
+    /// </summary>
+    public float GetAxis(string name) => name switch
+    {
+        "Mouse X" => PointerDelta.X / PixelsPerMouseUnit,
+        "Mouse Y" => PointerDelta.Y / PixelsPerMouseUnit,
+        "Mouse ScrollWheel" => _frame.Wheel,
+        "Horizontal" => _frame.MoveKeys.X,
+        "Vertical" => _frame.MoveKeys.Y,
+        _ => throw new ArgumentException($"Input axis \"{name}\" is not set up", nameof(name)),
+    };
+
     /// <summary>The pointer in world units through <paramref name="camera"/> (z on the camera's plane).</summary>
     public Vector3 PointerWorld(Camera camera) => camera.ScreenToWorldPoint(new Vector3(_frame.PointerPosition, 0));
 
@@ -51,6 +72,8 @@ public sealed class InputState : IFrameSystem
 
     internal void Poll(int frame)
     {
+        bool had = _frame.HasPointer;
+        var before = _frame.PointerPosition;
         _frame.ClearEdges();
         Frame = frame;
         if (Source is null)
@@ -60,9 +83,12 @@ public sealed class InputState : IFrameSystem
                 if (_frame.ButtonHeld[i]) { _frame.ButtonHeld[i] = false; _frame.ButtonReleased[i] = true; }
             for (int i = 0; i < InputFrame.KeyCount; i++)
                 if (_frame.KeyHeld[i]) { _frame.KeyHeld[i] = false; _frame.KeyReleased[i] = true; }
+            _frame.MoveKeys = Vector2.Zero;
+            PointerDelta = Vector2.Zero;
             return;
         }
         Source.Poll(_frame);
+        PointerDelta = had && _frame.HasPointer ? _frame.PointerPosition - before : Vector2.Zero;
     }
 }
 
@@ -79,4 +105,6 @@ public static class Input
     public static bool IsHeld(InputKey k) => State?.IsHeld(k) ?? false;
     public static bool WasPressed(InputKey k) => State?.WasPressed(k) ?? false;
     public static bool WasReleased(InputKey k) => State?.WasReleased(k) ?? false;
+    /// <summary>A named axis (<see cref="InputState.GetAxis"/>); 0 with no host.</summary>
+    public static float GetAxis(string name) => State?.GetAxis(name) ?? 0f;
 }

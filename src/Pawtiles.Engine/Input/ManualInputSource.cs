@@ -17,6 +17,14 @@ public sealed class ManualInputSource : IInputSource
     private readonly bool[] _keyReleased = new bool[InputFrame.KeyCount];
     private readonly List<TextEntry> _text = new();
     private Vector2 _pointer;
+    private float _wheel;
+
+    /// <summary>The movement keys as the next polls read them (x right, y up).</summary>
+    public Vector2 MoveKeys { get; set; }
+
+    /// <summary>Turns the wheel by <paramref name="notches"/> before the next poll.</summary>
+    public void Scroll(float notches) => _wheel += notches;
+
     private bool _hasPointer;
 
     /// <summary>Installs a manual source as the host's input source and returns it.</summary>
@@ -82,6 +90,9 @@ public sealed class ManualInputSource : IInputSource
         Copy(_keyHeld, _keyPressed, _keyReleased, frame.KeyHeld, frame.KeyPressed, frame.KeyReleased);
         frame.Text.AddRange(_text);
         _text.Clear();
+        frame.Wheel = _wheel;
+        _wheel = 0;
+        frame.MoveKeys = MoveKeys;
     }
 
     private static void Copy(bool[] held, bool[] pressed, bool[] released, bool[] toHeld, bool[] toPressed, bool[] toReleased)

@@ -37,6 +37,11 @@ public sealed class FakePlatform : IPlatform
         return true;
     }
 
+    public bool CursorVisible { get; private set; } = true;
+    public bool CursorLocked { get; private set; }
+
+    public void SetCursor(bool visible, bool locked) { CursorVisible = visible; CursorLocked = locked; }
+
     public void Quit() => QuitCount++;
     public void Restart() => RestartCount++;
 }

@@ -24,6 +24,8 @@ public interface IPlatform
     void Quit();
     /// <summary>Asks the host to restart the game inside this process.</summary>
     void Restart();
+    /// <summary>Shows or hides the pointer's cursor and locks it to the window (free-look cameras); nothing where there is no cursor.</summary>
+    void SetCursor(bool visible, bool locked) { }
 }
 
 public static class UrlPolicy

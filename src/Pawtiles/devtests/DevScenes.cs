@@ -29,5 +29,7 @@ public static class DevScenes
         PotTasksSample.Register(host);
         FriendSample.Register(host);
         AlbumSample.Register(host);
+        ScriptSamples.Register(host);
+        StorySamples.Register(host);
     }
 }

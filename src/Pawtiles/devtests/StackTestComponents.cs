@@ -62,7 +62,7 @@ public sealed class MsgTest : Component, IUIStackBehaviour, IUIPoolBehaviour
     public void OnUIDespawn() => Log.Info(GameObject + " OnUIDespawn");
 }
 
-/// <summary>The test dialog the stack test opens with three typed arguments.</summary>
+/// <summary>The test dialog the stack test opens with three typed arguments; it logs each window message it gets.</summary>
 public sealed class ActivePanelDialog : UIBehaviour, IUIShowArgs<int, string, GameObject>
 {
     public int score;
@@ -75,10 +75,28 @@ public sealed class ActivePanelDialog : UIBehaviour, IUIShowArgs<int, string, Ga
         test.Overlay([test.Black, test.Dialog], score, playerName, go);
     }
 
+    protected override void Awake()
+    {
+        if (GetComponentInChildren<Pawtiles.Engine.UI.Label>(true) is { } label) label.Text = "id:" + Host.Random.Range(0, 100);
+    }
+
+    public override void OnUIShow(params object?[] args)
+    {
+        base.OnUIShow(args);
+        Log.Info("对话款出现了,得分是" + (args.Length > 0 ? args[0] : null));
+    }
+
     public void OnUIShowArgs(int score, string playerName, GameObject go)
     {
         this.score = score;
         this.playerName = playerName;
         this.go = go;
+        Log.Warning(" 活动对话框显示了 参数是 " + score + playerName + go);
+    }
+
+    public override void OnUIPause(bool cover)
+    {
+        base.OnUIPause(cover);
+        Log.Warning(cover ? "活动界面被覆盖了" : "活动界面被叠加了");
     }
 }

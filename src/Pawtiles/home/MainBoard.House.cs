@@ -3,9 +3,18 @@ namespace UI;
 // The home screen's buttons of the house.
 public sealed partial class MainBoard
 {
-    public void OnDecorateClick() => DecorateDialog.Show(null);
+    public void OnDecorateClick()
+    {
+        ModPlot.Ins?.HideGuide(GuideType.ObtainToy, 1);
+        ModPlot.Ins?.HideGuide(GuideType.ObtainSoft, 1);
+        DecorateDialog.Show(null);
+    }
 
-    public void OnSceneClick() => SceneDialog.Show();
+    public void OnSceneClick()
+    {
+        ModPlot.Ins?.HideGuide(GuideType.UnlockRoom, 1);
+        SceneDialog.Show();
+    }
 
     public void OnPhotoClick() => PhotoDialog.Show();
 

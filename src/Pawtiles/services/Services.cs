@@ -36,6 +36,7 @@ public static partial class Services
         public LuckyDrawService? LuckyDraw;
         public ActivityService? Activity;
         public PassportService? Passport;
+        public PlotService? Plot;
     }
 
     private static Registry State => EngineHost.RequireCurrent(nameof(Services)).Instances.GetOrAdd<Registry>();
@@ -86,6 +87,8 @@ public static partial class Services
 
     /// <summary>Slot 16: the one-off sign-in activity (loaded, never saved by the registry: it stores its two values itself).</summary>
     public static ActivityService Activity => Slot(s => s.Activity, nameof(Activity));
+    /// <summary>Slot 17: the story's plots and progress.</summary>
+    public static PlotService Plot => Slot(s => s.Plot, nameof(Plot));
 
     /// <summary>The services that the registry saves, in slot order.</summary>
     public static IReadOnlyList<IService> ServiceList => Initialised().ServiceList;
@@ -144,6 +147,7 @@ public static partial class Services
         AddService(ref state.Task);
         AddService(ref state.Achievement);
         AddService(ref state.Activity);
+        AddService(ref state.Plot);
         state.SaveLoop = Timer.LoopTask(SaveServices, SaveInterval);
         return state;
     }

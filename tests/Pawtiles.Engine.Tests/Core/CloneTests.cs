@@ -15,6 +15,32 @@ public class CloneTests
         protected override void Awake() => Awakes++;
     }
 
+    public sealed class Counter : Component
+    {
+        public int Clicks;
+        public void Count() => Clicks++;
+    }
+
+    [Fact]
+    public void A_copied_button_calls_the_copy_of_a_component_in_the_tree_and_keeps_outside_listeners()
+    {
+        using var t = new TestHost();
+        var outside = t.Make("outside").AddComponent<Counter>();
+        var cell = t.Make("cell");
+        var counter = cell.AddComponent<Counter>();
+        var button = t.Make("button", cell.Transform).AddComponent<global::Pawtiles.Engine.Controls.Button>();
+        button.OnClick.AddListener(counter.Count);
+        button.OnClick.AddListener(outside.Count);
+        int lambda = 0;
+        button.OnClick.AddListener(() => lambda++);
+
+        var copy = EngineObject.Instantiate(cell);
+        copy.GetComponentInChildren<global::Pawtiles.Engine.Controls.Button>()!.OnClick.Invoke();
+        Assert.Equal((1, 0, 1, 1), (copy.GetComponent<Counter>()!.Clicks, counter.Clicks, outside.Clicks, lambda));
+        button.OnClick.Invoke();
+        Assert.Equal((1, 1), (copy.GetComponent<Counter>()!.Clicks, counter.Clicks));
+    }
+
     [Fact]
     public void Clone_copies_the_tree_and_points_inner_references_at_the_copies()
     {

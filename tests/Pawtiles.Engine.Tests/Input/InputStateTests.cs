@@ -77,3 +77,35 @@ public class InputStateTests
         Assert.False(input.WasReleased(PointerButton.Primary));
     }
 }
+
+public class InputAxisTests
+{
+    [Fact]
+    public void Axes_read_pointer_movement_the_wheel_and_the_movement_keys_for_one_frame()
+    {
+        using var host = new EngineHost(new EngineHostOptions { LogSink = new CaptureLogSink() });
+        var input = ManualInputSource.Install(host);
+        var state = InputState.Of(host);
+
+        input.MoveTo(new Vector2(100, 100));
+        host.RunFrame(1f / 60);
+        Assert.Equal(0f, state.GetAxis("Mouse X")); // no movement before the pointer was first seen
+
+        input.MoveTo(new Vector2(130, 80));
+        input.Scroll(2);
+        input.MoveKeys = new Vector2(-1, 1);
+        host.RunFrame(1f / 60);
+        Assert.Equal((3f, -2f, 2f, -1f, 1f), (state.GetAxis("Mouse X"), state.GetAxis("Mouse Y"), state.GetAxis("Mouse ScrollWheel"),
+            state.GetAxis("Horizontal"), state.GetAxis("Vertical")));
+
+        host.RunFrame(1f / 60);
+        Assert.Equal((0f, 0f, 1f), (state.GetAxis("Mouse X"), state.GetAxis("Mouse ScrollWheel"), state.GetAxis("Vertical")));
+
+        input.Leave();
+        host.RunFrame(1f / 60);
+        input.MoveTo(new Vector2(500, 500));
+        host.RunFrame(1f / 60);
+        Assert.Equal(0f, state.GetAxis("Mouse X")); // re-entering the window is no jump
+        Assert.Throws<ArgumentException>(() => state.GetAxis("Mouse Z"));
+    }
+}

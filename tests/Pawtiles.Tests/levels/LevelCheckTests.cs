@@ -36,56 +36,19 @@ public sealed class LevelCheckTests : IDisposable
 
     private static string Grid(string grid, params (string, string)[] props) => LevelGrid.Json(grid, Props(props));
 
-    /// <summary>The plain 7x7 board with the given tokens at (row, column).</summary>
-    private static string With(params (int Row, int Column, string Token)[] cells)
-    {
-        var rows = Plain.Split('\n').Select(l => l.Trim().Split(' ')).ToArray();
-        foreach (var (r, c, t) in cells) rows[r][c] = t;
-        return string.Join("\n", rows.Select(r => string.Join(" ", r)));
-    }
-
-    private static string Edit(Action<JObject> edit)
-    {
-        var root = LevelGrid.Build(Plain, Props());
-        edit(root);
-        return root.ToString();
-    }
-
     private static JArray Layer(JObject root, string name) =>
         (JArray)((JArray)root["layers"]).First(l => l["name"].AsString() == name)["data"];
 
-    /// <summary>(file name, file text, the line's start "Levels/N: member", a piece of the reason).</summary>
-    public static readonly (string File, string Text, string Line, string Reason)[] Broken =
-    {
-        ("level.json", Grid(Plain), "Levels/level.json: (name)", "not a level file"),
-        ("401.json", Grid(string.Join("\n", Enumerable.Repeat("? ? ? ? ? ? ? ? ? ?", 7))), "Levels/401: width", "at most 9 columns"),
-        ("402.json", Grid(string.Join("\n", Enumerable.Repeat("? ? ? ? ? ? ?", 11))), "Levels/402: height", "at most 10 rows"),
-        ("403.json", Edit(r => ((JArray)r["layers"]).RemoveAt(1)), "Levels/403: item_layer", "is missing"),
-        ("404.json", Edit(r => Layer(r, "cage_layer").Add(0)), "Levels/404: cage_layer", "has 50 entries"),
-        ("405.json", Grid(Plain, ("cookies", "1,1,1,1,0"), ("cookies_weight", "1,1,1,1,0")), "Levels/405: cookies", "has 5 flags"),
-        ("406.json", Grid(Plain, ("cookies_weight", "1,1,0,0,0,0")), "Levels/406: cookies", "only 2 colours"),
-        ("407.json", Grid(Plain, ("moves", "0")), "Levels/407: moves", "at least one move"),
-        ("408.json", Grid(Plain, ("target_1", "")), "Levels/408: target_1", "has 0 targets"),
-        ("409.json", Grid(Plain, ("target_1", "1,100")), "Levels/409: target_1", "Score target can never be met"),
-        ("410.json", Grid(Plain, ("target_1", "2,10")), "Levels/410: target_1", "Cookie target has no colour"),
-        ("411.json", Grid(Plain, ("target_2", "2,10,6")), "Levels/411: target_2", "colour 6, which the level does not draw"),
-        ("412.json", Grid(Plain, ("target_1", "5,2,21"), ("collectible_collect_marker", "3")), "Levels/412: target_1", "names number 21"),
-        ("413.json", Grid(Plain, ("target_1", "5,2,1"), ("collectible_collect_marker", "7")), "Levels/413: target_1", "no exit marker inside the grid"),
-        ("414.json", Grid(Plain, ("target_1", "5,2,1"), ("collectible_collect_marker", "3"), ("collectible_generate_marker", "9")), "Levels/414: target_1", "no way in"),
-        ("415.json", Grid(Plain, ("target_1", "11,3"), ("gingerbread_generate_marker", "2"), ("gingerbread_max_on_board", "1")), "Levels/415: target_1", "without \"gingerbread\" flags"),
-        ("416.json", Grid(Plain, ("target_1", "11,3"), ("gingerbread", "1,1,0,0,0,0"), ("gingerbread_weight", "1,1,0,0,0,0"), ("gingerbread_max_on_board", "1")), "Levels/416: target_1", "\"gingerbread_generate_marker\" columns"),
-        ("417.json", Grid(With((1, 3, "magicbox_1"))), "Levels/417: box_cookies", "no \"box_cookies\""),
-        ("418.json", Grid(With((1, 3, "pest"))), "Levels/418: max_pest", "pests are placed"),
-        ("419.json", Grid(With((1, 3, "?+w2")), ("target_1", "4,3")), "Levels/419: target_1", "wants 3; the board holds 2"),
-        ("420.json", Grid(With((1, 3, "?+c")), ("target_1", "9,2")), "Levels/420: target_1", "wants 2; the board holds 1"),
-        ("421.json", Grid(With((1, 3, "chocolate_2")), ("target_1", "12,3")), "Levels/421: target_1", "wants 3; the board holds 2"),
-        ("422.json", Grid(With((1, 3, "generic_rock_candy")), ("target_1", "13,2")), "Levels/422: target_1", "wants 2; the board holds 1"),
-        ("423.json", Grid(With((1, 3, "?+g")), ("target_1", "14,49")), "Levels/423: target_1", "wants 49; the board holds 48"),
-        ("424.json", Grid(With((1, 1, "collectible_2"), (1, 3, "collectible_2")), ("target_1", "5,1,2"), ("collectible_collect_marker", "3")), "Levels/424: item_layer", "2 collectibles of number 2 are placed; the targets want 1"),
-        ("425.json", Grid(With((1, 0, "b"), (1, 1, "b"), (1, 2, "b"))), "Levels/425: item_layer", "keeps a run of fixed pieces"),
-        ("426.json", Grid(With((0, 0, "_"), (0, 1, "_"), (0, 2, "_"))), "Levels/426: tile_layer", "cell (1,0) can never be refilled"),
-        ("6.json", Grid(With((1, 3, "?+w1"))), "Levels/6: (lesson plan)", "uses Waffle, which level 7 introduces"),
-    };
+    private static string Fixtures => Path.Combine(AppContext.BaseDirectory, "levels");
+
+    /// <summary>The table of broken fixtures: (file under levels/broken, member, a piece of the reason).</summary>
+    private static List<(string File, string Member, string Reason)> Broken() =>
+        ((JArray)JToken.Parse(File.ReadAllText(Path.Combine(Fixtures, "broken.json")))!)
+            .Select(r => (r["file"].AsString()!, r["member"].AsString()!, r["reason"].AsString()!)).ToList();
+
+    // A level file's name shows as "Levels/N"; any other name as it stands.
+    private static string Line(string file, string member) =>
+        $"Levels/{(file.EndsWith(".json", StringComparison.Ordinal) && int.TryParse(file[..^5], out _) ? file[..^5] : file)}: {member}: ";
 
     private (int Code, string[] Lines) Check()
     {
@@ -97,14 +60,37 @@ public sealed class LevelCheckTests : IDisposable
     [Fact]
     public void Every_broken_file_is_reported_with_its_member_and_reason_and_the_check_fails()
     {
-        foreach (var b in Broken) File.WriteAllText(Path.Combine(Levels, b.File), b.Text);
+        var broken = Broken();
+        foreach (var b in broken) File.Copy(Path.Combine(Fixtures, "broken", b.File), Path.Combine(Levels, b.File));
+        Assert.Equal(broken.Count, Directory.GetFiles(Path.Combine(Fixtures, "broken")).Length);
         var (code, lines) = Check();
         Assert.Equal(1, code);
-        var missed = Broken.Where(b => !lines.Any(l => l.StartsWith(b.Line + ": ", StringComparison.Ordinal) && l.Contains(b.Reason, StringComparison.Ordinal)))
-            .Select(b => $"{b.Line}: ...{b.Reason}").ToList();
+        var missed = broken.Where(b => !lines.Any(l => l.StartsWith(Line(b.File, b.Member), StringComparison.Ordinal) && l.Contains(b.Reason, StringComparison.Ordinal)))
+            .Select(b => $"{Line(b.File, b.Member)}...{b.Reason}").ToList();
         Assert.True(missed.Count == 0, "not reported:\n" + string.Join("\n", missed) + "\n--- output:\n" + string.Join("\n", lines));
         // A file refused by the game's own file check gets that one problem, not a cascade of later ones.
         Assert.Single(lines, l => l.StartsWith("Levels/403:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_check_command_fails_the_build_on_one_bad_file_among_the_shipped_levels()
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "Resources");
+        foreach (var f in Directory.GetFiles(Path.Combine(shipped, "Levels"))) File.Copy(f, Path.Combine(Levels, Path.GetFileName(f)));
+        File.Copy(Path.Combine(shipped, Checker.HardTable), Path.Combine(_root, Checker.HardTable));
+        File.Copy(Path.Combine(Fixtures, "broken", "410.json"), Path.Combine(Levels, "410.json"), overwrite: true);
+
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "LevelCheck.dll"), "check", "--levels", Levels }) start.ArgumentList.Add(a);
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var lines = process.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 1, $"exit {process.ExitCode}\n{string.Join("\n", lines)}\n{stderr.Result}");
+        // Only the bad file is reported (the game's own file check words the same fault as well).
+        Assert.All(lines.Where(l => !l.StartsWith("warning:", StringComparison.Ordinal)).SkipLast(1), l => Assert.StartsWith("Levels/410: ", l, StringComparison.Ordinal));
+        Assert.Contains("Levels/410: target_1: Cookie target has no colour", lines);
+        Assert.StartsWith("check: ", lines[^1], StringComparison.Ordinal);
     }
 
     [Fact]
@@ -166,8 +152,8 @@ public sealed class LevelGenerateTests : IDisposable
     {
         var dir = Path.Combine(_root, name, "Levels");
         Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, "7.json"), "edited by hand");
-        int code = Pawtiles.LevelCheck.Program.Run(new[] { "generate", "--from", "6", "--to", "9", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--no-tune", "--dir", dir }, new StringWriter());
+        File.WriteAllText(Path.Combine(dir, "62.json"), "edited by hand");
+        int code = Pawtiles.LevelCheck.Program.Run(new[] { "generate", "--from", "61", "--to", "64", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--no-tune", "--dir", dir }, new StringWriter());
         Assert.Equal(0, code);
         return Directory.GetFiles(dir).ToDictionary(Path.GetFileName, File.ReadAllText)!;
     }
@@ -177,11 +163,12 @@ public sealed class LevelGenerateTests : IDisposable
     {
         var a = Generate("a", 3);
         var b = Generate("b", 3);
-        Assert.Equal(new[] { "6.json", "7.json", "8.json", "9.json" }, a.Keys.Order());
+        Assert.Equal(new[] { "61.json", "62.json", "63.json", "64.json" }, a.Keys.Order());
         Assert.Equal(a, b);
-        Assert.Equal("edited by hand", a["7.json"]);
+        Assert.Equal("edited by hand", a["62.json"]);
         var c = Generate("c", 4);
-        Assert.NotEqual(a["8.json"], c["8.json"]);
+        Assert.NotEqual(a["63.json"], c["63.json"]);
+        Assert.Equal(a["61.json"], c["61.json"]);
     }
 }
 

@@ -39,9 +39,18 @@ internal sealed class RestartingPlatform(FakePlatform inner, EngineHost host) : 
 internal sealed class BootFixture : IDisposable
 {
     public BootFixture(string? gameService = null, string device = "en-US", string? languageFile = null, string? storedLang = null,
-        Func<DesktopNativeHost, INativeHost>? wrapNative = null)
+        Func<DesktopNativeHost, INativeHost>? wrapNative = null, bool story = false)
     {
         G = new GameTestHost(o => o with { UiRoot = false, StartLanguage = false, Audio = Audio });
+        // A fresh save starts the story's introduction over the home screen; the home screen's own tests set it aside.
+        if (!story)
+        {
+            PlayerPrefsAES.SetInt(PlotService.IndexKey, int.MaxValue);
+            // With the story done, the start offers the day's sign-ins: both are signed today, so none pops up.
+            long now = TimeUtil.Timestamp;
+            PlayerPrefsAES.SetLong(SignService.LastSignTimeKey, now);
+            PlayerPrefsAES.SetLong(ActivityService.LastSignTimeKey, now);
+        }
         Directory.CreateDirectory(G.Options.StreamingAssetsPath!);
         if (languageFile is not null) File.WriteAllText(Path.Combine(G.Options.StreamingAssetsPath!, "language.txt"), languageFile);
         if (storedLang is not null) PlayerPrefsAES.SetString("lang", storedLang);

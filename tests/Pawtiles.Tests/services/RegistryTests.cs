@@ -25,12 +25,12 @@ public class RegistryTests
     {
         var declared = typeof(global::UI.Services).GetProperties(BindingFlags.Public | BindingFlags.Static)
             .Where(p => p.PropertyType.GetInterface(nameof(IOnlyLoadService)) is not null).Select(p => p.Name).ToArray();
-        Assert.Equal(["Ad", "Today", "OnlineBox", "SavingPot", "Sign", "Common", "Strength", "Mail", "House", "Cat", "LuckyDraw", "Friend", "Passport", "Task", "Achievement", "Activity"], declared);
+        Assert.Equal(["Ad", "Today", "OnlineBox", "SavingPot", "Sign", "Common", "Strength", "Mail", "House", "Cat", "LuckyDraw", "Friend", "Passport", "Task", "Achievement", "Activity", "Plot"], declared);
         var slots = declared.Select(n => Array.IndexOf(Slots, n)).ToArray();
         Assert.Equal(slots.Order(), slots);
 
         using var game = new MetaGame();
-        Assert.Equal([typeof(TodayService), typeof(OnlineBoxService), typeof(SavingPotService), typeof(CommonService), typeof(GameClient.StrengthService), typeof(MailService), typeof(HouseService), typeof(CatService), typeof(LuckyDrawService), typeof(FriendService), typeof(PassportService), typeof(TaskService), typeof(AchievementService)], global::UI.Services.ServiceList.Select(s => s.GetType()));
+        Assert.Equal([typeof(TodayService), typeof(OnlineBoxService), typeof(SavingPotService), typeof(CommonService), typeof(GameClient.StrengthService), typeof(MailService), typeof(HouseService), typeof(CatService), typeof(LuckyDrawService), typeof(FriendService), typeof(PassportService), typeof(TaskService), typeof(AchievementService), typeof(PlotService)], global::UI.Services.ServiceList.Select(s => s.GetType()));
     }
 
     [Fact]

@@ -95,6 +95,7 @@ public static class GameComposition
         UI.EventTemplates.Register(resources.Templates);
         UI.GiftTemplates.Register(resources.Templates);
         UI.FriendTemplates.Register(resources.Templates);
+        UI.StoryTemplates.Register(resources.Templates);
 
         // 4. The UI root.
         if (options.UiRoot) UI.UiRoot.Build(host);

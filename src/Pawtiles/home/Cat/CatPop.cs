@@ -36,6 +36,7 @@ public sealed class CatPop : Component
 
     public void OnClick()
     {
+        ModPlot.Ins?.HideGuide(GuideType.CatTrain, 1);
         if (_cat is not null) TrainBoard.Show(_cat);
         EngineObject.Destroy(GameObject);
     }

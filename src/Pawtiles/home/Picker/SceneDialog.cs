@@ -35,6 +35,7 @@ public sealed class SceneDialog : UIBehaviour
     public override void OnUIShow(params object?[] args)
     {
         base.OnUIShow(args);
+        ModPlot.Ins?.CheckGuide(GuideType.UnlockRoom, 2, ModPlot.GuideWait);
         var house = Services.House;
         HouseItem? current = null;
         houseTemplate.GameObject.SetActive(true);
@@ -207,5 +208,6 @@ public sealed class RoomItem : Component
         if (ModMenu.Ins is { } menu && GetComponentInParent<SceneDialog>() is { } dialog && menu.FindGroup(dialog.GameObject) is { } group)
             menu.BackSpecified(group, true);
         RoomManager.Ins?.ChangeRoom(_info, true, null, 1f);
+        ModPlot.Ins?.HideGuide(GuideType.UnlockRoom, 4);
     }
 }

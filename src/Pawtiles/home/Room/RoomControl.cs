@@ -5,7 +5,7 @@ using VemPlugin.Update;
 namespace UI;
 
 /// <summary>The root of a room resource: builds its slots, placeholders and free decorations, and holds them while shown.</summary>
-public sealed class RoomControl : Component
+public sealed partial class RoomControl : Component
 {
     public const string MovableParentName = "movableParent";
     public const string TipPath = "UI/DecorateTip";
@@ -40,6 +40,7 @@ public sealed class RoomControl : Component
         foreach (var cat in Services.Cat.GetCats(roomInfo.RoomId).ToList()) if (cat.IsUnlock) LoadCat(cat, async);
         foreach (var shit in Services.Cat.CatShit) AddCatShit(shit);
         _freeDecorateOrder.SetTransformOrder();
+        CheckDecorateTip();
     }
 
     public void AddFreeDecorate(FreeDecorate info, bool setOrder, bool async)

@@ -38,6 +38,7 @@ public sealed class RoomManager : Singleton<RoomManager>
     {
         Log.Info("RoomManager: the start room is shown");
         MainBoard.Ins?.ShowFriend();
+        Services.Plot.CheckPlot();
     }
 
     public void ChangeRoom(RoomInfo roomInfo, bool async, Action? onDone, float loadingDur)

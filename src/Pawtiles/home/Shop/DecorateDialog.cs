@@ -52,6 +52,12 @@ public sealed class DecorateDialog : SingleUiBehaviour<DecorateDialog>
             freeTabs[k].SetTab((DecorateType)(201 + k), OnSwitchTab);
             _allTabs.Add(freeTabs[k]);
         }
+        // The toy and soft guides choose what the player takes, and bring up their step's hint.
+        if (ModPlot.Ins is { } plot)
+        {
+            if (plot.CheckGuide(GuideType.ObtainToy, 2, ModPlot.GuideWait)) select = Services.House.FreeToy();
+            else if (plot.CheckGuide(GuideType.ObtainSoft, 2, ModPlot.GuideWait)) select = Services.House.FreeSoft(false);
+        }
         OnSwitchTab(select);
     }
 

@@ -35,6 +35,15 @@ public sealed class DecorateItem : SimpleCellView
     {
         _info?.UseDecorate();
         Refresh();
+        if (ModPlot.Ins is not { } plot) return;
+        foreach (var guide in new[] { GuideType.ObtainToy, GuideType.ObtainSoft })
+        {
+            if (!plot.HideGuide(guide, 2)) continue;
+            // The guide's step closes the shop and points at what was placed.
+            if (DecorateDialog.Ins is { IsAlive: true } shop && ModMenu.Ins is { } menu && menu.FindGroup(shop.GameObject) is { } group) menu.BackSpecified(group, true);
+            plot.CheckGuide(guide, 3, ModPlot.GuideWait);
+            return;
+        }
     }
 
     public void OnClearClick()

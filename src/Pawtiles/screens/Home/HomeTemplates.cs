@@ -32,7 +32,7 @@ public static class HomeTemplates
     };
 
     /// <summary>The edge buttons whose windows exist; the others stay hidden until their screens are built.</summary>
-    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn", "RemoveAdsBtn", "DecorateBtn", "SceneBtn", "PhotoBtn", "TrainBtn", "MoneyBtn", "EvaluationBtn", "TaskBtn", "ShopBtn", "SpinBtn", "LuckyDrawBtn", "ActivityBtn", "AchievementBtn" };
+    public static readonly IReadOnlySet<string> LiveButtons = new HashSet<string> { "SettingBtn", "RemoveAdsBtn", "DecorateBtn", "SceneBtn", "PhotoBtn", "TrainBtn", "MoneyBtn", "EvaluationBtn", "TaskBtn", "ShopBtn", "SpinBtn", "LuckyDrawBtn", "ActivityBtn", "AchievementBtn", "PlotBtn" };
 
     public const string LevelLabelKey = "MainBoard_Bottom_Level_LevelBtn_Label";
     public static readonly string[] TipKeys = { "MovePointTip_Tips_Tip1_Label", "MovePointTip_Tips_Tip2_Label", "MovePointTip_Tips_Tip3_Label" };
@@ -94,6 +94,7 @@ public static class HomeTemplates
                     "TaskBtn" => board.OnTaskClick,
                     "MailBtn" => board.OnMailClick,
                     "AchievementBtn" => board.OnAchievementClick,
+                    "PlotBtn" => board.OnPlotClick,
                     _ => static () => { },
                 };
                 btn = EdgeButton(host, parent, name, "Art/Home/Icons/" + icon, key, pos, click);
@@ -131,7 +132,7 @@ public static class HomeTemplates
         board.activityBtn = buttons["ActivityBtn"].GameObject;
         board.evaluationBtn = buttons["EvaluationBtn"].GameObject;
         board.decorateBtn = buttons["DecorateBtn"];
-        board.taskBtn = buttons["TaskBtn"];
+        board.taskBtn = buttons["PlotBtn"]; // the plot list's button, where the new plots fly
         EventTemplates.AddRedPoint(host, buttons["TaskBtn"], RedPointType.EventRecord);
         board.onlineBox = EventTemplates.BuildOnlineBox(host, root, new Vector2(240, 390)).GameObject;
         board.friendPoint = FriendPoint.Build(host, root);

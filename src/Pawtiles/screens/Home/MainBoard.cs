@@ -93,7 +93,12 @@ public sealed partial class MainBoard : SingleUiBehaviour<MainBoard>
     public void OnLevelClick()
     {
         if (Services.Common.CheckMaxLevel()) OpenLevelOverDialog();
-        else OpenLevelStart();
+        else
+        {
+            ModPlot.Ins?.HideGuide(GuideType.ObtainMovePoint, 1);
+            ModPlot.Ins?.HideGuide(GuideType.ObtainMovePoint2, 1);
+            OpenLevelStart();
+        }
     }
 
     partial void OpenLevelOverDialog();
@@ -126,7 +131,12 @@ public sealed partial class MainBoard : SingleUiBehaviour<MainBoard>
     public override void OnUIResume(bool fromCover)
     {
         base.OnUIResume(fromCover);
-        if (fromCover) SetLevelText();
+        if (fromCover)
+        {
+            SetLevelText();
+            ModPlot.Ins?.CheckGuide(GuideType.ObtainMovePoint, 3, ModPlot.GuideWait);
+            CheckTrainGuide();
+        }
         else
         {
             ShowOrHideUI(true, 0.5f);

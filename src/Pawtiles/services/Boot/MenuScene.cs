@@ -30,7 +30,7 @@ public static class MenuScene
         audio.GameObject.AddComponent<BackgroundMusic>();
 
         StackCanvas<ModMenu>(host, "ModMenu", MenuOrder, m => m.bootScene = true);
-        StackCanvas<ModPlot>(host, "ModPlot", PlotOrder);
+        ModPlot.BuildLayers(StackCanvas<ModPlot>(host, "ModPlot", PlotOrder));
         var tips = StackCanvas<ModTip>(host, "ModTip", TipOrder);
         Black.Create(host, tips.Transform);
         WaitTip.Create(host, tips.Transform);

@@ -40,7 +40,7 @@ public sealed class BlockClick : Component
         _hole = Tweens.Float(HoleFrom, HoleTo, HoleSeconds, factor =>
         {
             if (!Alive(target)) return;
-            dimmer.SetByWorld(target.Position, TargetPixels(dimmer) * factor);
+            dimmer.SetByWorld(target.Position, TargetPixels(target, dimmer) * factor);
         }, Host);
         _hole.SetTarget(this);
     }
@@ -59,9 +59,9 @@ public sealed class BlockClick : Component
     }
 
     /// <summary>The target's size in screen pixels, measured through its world corners (the hole is sized in pixels).</summary>
-    private Vector2 TargetPixels(IHoleDimmer dimmer)
+    public static Vector2 TargetPixels(RectTransform target, IHoleDimmer dimmer)
     {
-        var cam = dimmer.HoleCamera is { } c && Alive(c) ? c : Camera.MainOf(Host);
+        var cam = dimmer.HoleCamera is { } c && Alive(c) ? c : Camera.MainOf(target.Host);
         if (cam is null) return target.Rect.Size;
         var corners = target.GetWorldCorners();
         var a = cam.WorldToScreenPoint(corners[0]);

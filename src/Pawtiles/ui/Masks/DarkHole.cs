@@ -11,7 +11,7 @@ namespace Game;
 /// 4 and 8 hole top-right, 5 and 9 hole top-left, 6 and 10 hole bottom-left, 7 and 11 hole bottom-right.
 /// The view is re-read from the camera on every <see cref="Set"/>. It takes no part in pointer input.
 /// </summary>
-public sealed class DarkHole : Component
+public sealed class DarkHole : Component, UI.IHoleDimmer
 {
     /// <summary>The most recently created dimmer of the current host (not cleared when it is destroyed).</summary>
     public static DarkHole? ins => EngineHost.Current?.Instances.Get<Latest>()?.Hole;
@@ -28,6 +28,8 @@ public sealed class DarkHole : Component
     public float Alpha { get; set; } = 0.5f;
     /// <summary>The camera it dims; there is no fallback.</summary>
     public Camera? cam { get; set; }
+
+    public Camera? HoleCamera => cam;
 
     /// <summary>The hole in mesh units (x, y of its lower-left corner).</summary>
     public Rect Hole => rect;

@@ -16,7 +16,7 @@ public static class UiRoot
     {
         if (host.Instances.Get<ModMenu>() is not null) return;
         StackCanvas<ModMenu>(host, "ModMenu", MenuOrder);
-        StackCanvas<ModPlot>(host, "ModPlot", PlotOrder);
+        ModPlot.BuildLayers(StackCanvas<ModPlot>(host, "ModPlot", PlotOrder));
         var tips = StackCanvas<ModTip>(host, "ModTip", TipOrder);
         Black.Create(host, tips.Transform);
         WaitTip.Create(host, tips.Transform);

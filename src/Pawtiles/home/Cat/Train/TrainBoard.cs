@@ -55,6 +55,7 @@ public sealed class TrainBoard : SingleUiBehaviour<TrainBoard>, IUIShowArgs<CatI
         decorateContent.SetLocalPositionX(ContentOffset);
         decorateBtn.LocalMoveXTo(_btnX, 0.3f).SetEase(Ease.OutCubic).SetTarget(decorateBtn);
         Services.Ad.ShowBanner();
+        if (!Services.Common.CatTrain) ModPlot.Ins?.CatTrain(2);
     }
 
     public override void OnUIClose()
@@ -193,6 +194,7 @@ public sealed class TrainItem : ItemAmount
         TrainBoard.Ins?.OnPropClick(itemType);
         Services.Task.AddProgress(TaskType.FeedCat);
         Services.Common.ChangeItemAmount(itemType, -1);
+        if (ModPlot.Ins is { } plot && plot.HideGuide(GuideType.CatTrain, 4)) plot.CheckGuide(GuideType.CatTrain, 5, 1f);
     }
 }
 
