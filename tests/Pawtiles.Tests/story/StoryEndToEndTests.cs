@@ -83,16 +83,17 @@ public sealed class StoryEndToEndTests : IDisposable
         ReadUntil("the first guide", () => plot.InGuide(GuideType.ObtainMovePoint, 1) && plot.GuideWindowOpen);
         Assert.Equal(102, RoomManager.Ins!.CurrentRoom!.Info.RoomId);
 
-        // The level button closes the hint; the level itself is the level flow's (its dialog closes step 2).
+        // The level button closes the hint and opens the level start, which shows step 2; Play closes it.
         var board = MainBoard.Ins!;
         _g.Game.Frames(40); // the home screen's buttons slide back in as the dialogue closes
         h.Click(Named(board, "NormalBg"));
-        Assert.True(plot.InGuide(GuideType.ObtainMovePoint, 2));
-        Assert.True(plot.HideGuide(GuideType.ObtainMovePoint, 2));
+        h.Until("the level start with the second hint", () => LevelStartDialog.Ins is not null && plot.InGuide(GuideType.ObtainMovePoint, 2) && plot.GuideWindowOpen);
+        LevelStartDialog.Ins!.OnBtnContinueClick();
+        Assert.True(plot.InGuide(GuideType.ObtainMovePoint, 3));
+        Assert.NotNull(GameBoard.Ins);
         // A won level pays its move point, and the home screen comes back from under the level.
         Services.Common.ChangeItemAmount(ItemType.MovePoint, 3);
-        var level = ModMenu.Ins!.Cover([UITemplates.AlphaBg], false);
-        ModMenu.Ins!.BackSpecified(level!, true);
+        ModMenu.Ins!.BackTo(MainBoard.Group!, true);
         h.Until("the plot button's hint", () => plot.InGuide(GuideType.ObtainMovePoint, 3) && plot.GuideWindowOpen);
         _g.Game.Frames(40);
         h.Click(Named(board, "PlotBtn"));
@@ -107,6 +108,8 @@ public sealed class StoryEndToEndTests : IDisposable
         h.Until("the second move point's hint", () => plot.InGuide(GuideType.ObtainMovePoint2, 1) && plot.GuideWindowOpen);
         _g.Game.Frames(40);
         h.Click(Named(board, "NormalBg"));
+        Assert.NotNull(LevelStartDialog.Ins); // the level start opens as well; the story goes on without the level
+        ModMenu.Ins!.BackTo(MainBoard.Group!, true);
         var firstPlot = Services.Plot._plotGroup[1][0];
         ReadUntil("the first plot's end", () => firstPlot.Completed);
         _g.Game.Frames(40);
