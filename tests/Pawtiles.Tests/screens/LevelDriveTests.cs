@@ -9,7 +9,7 @@ using ItemType = global::UI.ItemType;
 /// <summary>The drive scripts of a won and a lost level, run headless on the booted game (their screenshots and label checks need a window).</summary>
 public sealed class LevelDriveTests : IDisposable
 {
-    private readonly BootFixture _f = new();
+    private readonly BootFixture _f = new(story: true); // a real first start: the story's letter comes first
 
     public void Dispose() => _f.Dispose();
 
@@ -43,10 +43,10 @@ public sealed class LevelDriveTests : IDisposable
     private static int Progress(TaskType type) => global::UI.Services.Task.TaskInfoNoReceiveList.Single(t => t.Data.Type == type).Progress;
 
     [Fact]
-    public void A_first_start_wins_level_1_from_the_hint_and_comes_home_to_the_next_level_start()
+    public void A_first_start_reads_the_letter_wins_level_1_from_the_hint_and_comes_home()
     {
         var windows = Drive("level-win.drive");
-        Assert.Equal(["MainBoard", "LevelStartDialog", "GameBoard", "TargetItemDialog", "GameBoard", "CelebrateDialog", "WinDialog", "LevelStartDialog", "MainBoard"], windows);
+        Assert.Equal(["MainBoard", "LevelStartDialog", "GameBoard", "TargetItemDialog", "GameBoard", "CelebrateDialog", "WinDialog", "MainBoard"], windows);
         var wallet = global::UI.Services.Common;
         Assert.Equal((2, 1), (wallet.Level, wallet.GetItemAmount(ItemType.MovePoint)));
         // one energy spent on Play, given back by the win
