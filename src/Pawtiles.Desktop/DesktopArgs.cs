@@ -4,11 +4,11 @@ namespace Pawtiles.Desktop;
 
 /// <summary>Command-line options of the desktop game.</summary>
 public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHelp, string? Scene = null, int? Width = null, int? Height = null,
-    int? Level = null, string? LevelFile = null, int? Fps = null, string? FrameStatsPath = null, string? DrivePath = null, int? Seed = null)
+    int? Level = null, string? LevelFile = null, int? Fps = null, string? FrameStatsPath = null, string? DrivePath = null, int? Seed = null, bool SkipStory = false)
 {
     public const string Usage =
         "usage: Pawtiles.Desktop [--screenshot FILE.png] [--frames N] [--scene NAME] [--size WxH] [--level N] [--level-file PATH]\n" +
-        "                        [--fps N] [--frame-stats FILE] [--drive FILE] [--seed N]\n" +
+        "                        [--fps N] [--frame-stats FILE] [--drive FILE] [--seed N] [--skip-story]\n" +
         "  --screenshot FILE  run, save the last frame as a PNG, and exit (300 frames unless --frames is given)\n" +
         "  --frames N         stop after N frames\n" +
         "  --scene NAME       open a developer test scene (RenderSample, ControlsSample, FitSample, CameraSample, CipherSample, MaskSample, StackTestSample, PlotSample, GuideSample)\n" +
@@ -19,7 +19,8 @@ public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHe
         "  --frame-stats FILE at exit, write per-frame CPU time, draw calls, vertices and allocated bytes as CSV\n" +
         "                     and print the median and p99 frame time\n" +
         "  --drive FILE       run a drive script (wait, click, key, shot, fits) on the game, then exit; 1 when a step fails\n" +
-        "  --seed N           the seed of the game's random numbers";
+        "  --seed N           the seed of the game's random numbers\n" +
+        "  --skip-story       mark the story finished and the day's sign-ins done in the data folder (for drives of the home screen)";
 
     public static DesktopArgs Parse(string[] args)
     {
@@ -34,6 +35,7 @@ public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHe
         string? stats = null;
         string? drive = null;
         int? seed = null;
+        bool skipStory = false;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -84,6 +86,9 @@ public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHe
                         throw new ArgumentException($"--seed needs a whole number, not '{seedText}'");
                     seed = sd;
                     break;
+                case "--skip-story":
+                    skipStory = true;
+                    break;
                 case "-h" or "--help":
                     help = true;
                     break;
@@ -92,7 +97,7 @@ public sealed record DesktopArgs(string? ScreenshotPath, int Frames, bool ShowHe
             }
         }
         if (shot is not null && frames == 0) frames = 300;
-        return new DesktopArgs(shot, frames, help, scene, width, height, level, levelFile, fps, stats, drive, seed);
+        return new DesktopArgs(shot, frames, help, scene, width, height, level, levelFile, fps, stats, drive, seed, skipStory);
     }
 
     private static string Next(string[] args, ref int i)

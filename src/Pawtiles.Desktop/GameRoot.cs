@@ -15,9 +15,10 @@ public static class GameRoot
     /// chooses the language itself, each time it starts, so the composition does neither. Without it (a developer
     /// scene) the composition builds the kept stacks and chooses the language once.
     /// </summary>
-    public static void Compose(EngineHost host, GameOptions options, bool openMenu = true)
+    public static void Compose(EngineHost host, GameOptions options, bool openMenu = true, Action? beforeMenu = null)
     {
         GameComposition.Install(host, openMenu ? options with { UiRoot = false, StartLanguage = false } : options);
+        beforeMenu?.Invoke();
         UI.MenuScene.Register(host);
         if (openMenu) host.Scenes.Load(BootScene);
     }

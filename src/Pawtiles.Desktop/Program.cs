@@ -67,7 +67,8 @@ public static class Program
         // A drive moves its own pointer and presses its own keys.
         var driveInput = drive is null ? null : new ManualInputSource();
         var options = DesktopServices.Options();
-        GameRoot.Compose(host, driveInput is null ? options : options with { Input = driveInput }, openMenu: parsed.Scene is null);
+        GameRoot.Compose(host, driveInput is null ? options : options with { Input = driveInput }, openMenu: parsed.Scene is null,
+            beforeMenu: parsed.SkipStory ? Pawtiles.DevTests.StoryAside.Apply : null);
         if (parsed.Scene is { } scene)
         {
             Pawtiles.DevTests.DevScenes.RegisterAll(host);

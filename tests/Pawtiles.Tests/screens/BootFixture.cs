@@ -43,14 +43,7 @@ internal sealed class BootFixture : IDisposable
     {
         G = new GameTestHost(o => o with { UiRoot = false, StartLanguage = false, Audio = Audio });
         // A fresh save starts the story's introduction over the home screen; the home screen's own tests set it aside.
-        if (!story)
-        {
-            PlayerPrefsAES.SetInt(PlotService.IndexKey, int.MaxValue);
-            // With the story done, the start offers the day's sign-ins: both are signed today, so none pops up.
-            long now = TimeUtil.Timestamp;
-            PlayerPrefsAES.SetLong(SignService.LastSignTimeKey, now);
-            PlayerPrefsAES.SetLong(ActivityService.LastSignTimeKey, now);
-        }
+        if (!story) Pawtiles.DevTests.StoryAside.Apply();
         Directory.CreateDirectory(G.Options.StreamingAssetsPath!);
         if (languageFile is not null) File.WriteAllText(Path.Combine(G.Options.StreamingAssetsPath!, "language.txt"), languageFile);
         if (storedLang is not null) PlayerPrefsAES.SetString("lang", storedLang);
