@@ -64,22 +64,14 @@ public sealed class CatContentTests
     public void Every_cat_text_exists_in_every_language(LanguageEnum language)
     {
         using var g = new HomeGame(smallTables: false);
-        var culture = System.Globalization.CultureInfo.CurrentCulture;
-        try
+        InLanguage.Run(language, () =>
         {
-            L.Language = language;
-            LocalizedDict.UnLoad();
-            LString.LoadTables();
             var keys = Services.Cat.Cats.Select(c => "CatName_" + c.CatId)
                 .Concat(Enumerable.Range(0, 5).SelectMany(b => new[] { "CatBuffDesc_" + b, "CatBuffDescNext_" + b }))
                 .Concat(Enumerable.Range(1, 4).SelectMany(v => new[] { "CatValueDesc_" + v, "TrainExplain_Tip_" + v }))
                 .Concat(["UI_TRAINPROPDATA_TRAINPROPDATA", "UI_TRAINBOARD_ONPROPCLICK", "UI_TRAINBOARD_NEXTCLICK", "TrainExplain_Title", "TrainBoard_Title",
                     "TrainBoard_Decorate", "GetCatDecorate_Title", "GetCatDecorate_Ok"]);
             foreach (var key in keys) Assert.NotEqual(key, LocalizedUtil.T(key));
-        }
-        finally
-        {
-            System.Globalization.CultureInfo.CurrentCulture = culture;
-        }
+        });
     }
 }

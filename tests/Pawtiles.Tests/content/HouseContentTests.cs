@@ -65,12 +65,8 @@ public sealed class HouseContentTests
     public void Every_house_text_exists_in_every_language(LanguageEnum language)
     {
         using var g = new HomeGame(smallTables: false);
-        var culture = System.Globalization.CultureInfo.CurrentCulture;
-        try
+        InLanguage.Run(language, () =>
         {
-            L.Language = language;
-            LocalizedDict.UnLoad();
-            LString.LoadTables();
             var house = Services.House;
             var keys = house.HouseList.Select(h => "HouseName_" + h.HouseId).Concat(house._roomDict.Keys.Select(r => "RoomName_" + r))
                 .Concat([LString.House_Not_Unlock, LString.UI_ROOMITEM_ONCLICK, LString.UI_PHOTODIALOG_SAVEPHOTO, LString.DecorateDialog_Title_Text,
@@ -79,10 +75,6 @@ public sealed class HouseContentTests
                     LString.DecorateReward_Energy_Text, LString.SceneDialog_Title_Text, LString.SceneDialog_Complete_Text, LString.PhotoDialog_Tip_Text, LString.DragTip_Text]);
             foreach (var key in keys) Assert.NotEqual(key, LocalizedUtil.T(key));
             Assert.DoesNotContain(g.Game.Log.Entries, e => e.Level >= LogLevel.Error && e.Message.Contains("key"));
-        }
-        finally
-        {
-            System.Globalization.CultureInfo.CurrentCulture = culture;
-        }
+        });
     }
 }

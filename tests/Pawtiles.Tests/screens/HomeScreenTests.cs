@@ -201,6 +201,21 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_float_advert_steps_aside_while_the_plot_stack_shows_a_window_and_comes_back_after()
+    {
+        var block = ModPlot.Ins!.ShowBlock(); // the story's windows open there, over the home screen
+        _f.H.Frames(200); // past the advert's delayed start
+        Assert.DoesNotContain("Float", Frames);
+        _board.OnUIPause(false); // a menu window covers the home screen and goes again while the plot window stays
+        _board.OnUIResume(false);
+        _f.H.Frames(2);
+        Assert.DoesNotContain("Float", Frames);
+        ModPlot.Ins!.HideBlock(block);
+        _f.H.Frames(2);
+        Assert.Contains("Float", Frames);
+    }
+
+    [Fact]
     public void The_top_panel_fits_the_energy_bar_and_three_counters_and_keeps_its_place_in_the_energy_dialog()
     {
         _f.H.Frames(40);

@@ -125,7 +125,11 @@ public sealed partial class MainBoard : SingleUiBehaviour<MainBoard>
         base.OnUIPause(cover);
         if (!cover) ShowOrHideUI(false, 0.5f);
         // Disabling hides the advert and keeps its delayed start from showing it over the overlay.
-        if (!cover && floatAd is not null) floatAd.Enabled = false;
+        if (!cover && floatAd is not null)
+        {
+            floatAd.Enabled = false;
+            _adHeldOn = false;
+        }
     }
 
     public override void OnUIResume(bool fromCover)
@@ -140,11 +144,7 @@ public sealed partial class MainBoard : SingleUiBehaviour<MainBoard>
         else
         {
             ShowOrHideUI(true, 0.5f);
-            if (floatAd is not null)
-            {
-                floatAd.Enabled = true;
-                floatAd.ShowAds();
-            }
+            ResumeFloatAd();
         }
         if (!FriendPlaced) ShowFriend();
     }

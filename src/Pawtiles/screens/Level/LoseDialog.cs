@@ -74,17 +74,7 @@ public sealed class LoseDialog : UIBehaviour
         LevelWindows.Picture(host, panel, "Cat", "Art/UI/cat_sad", new Vector2(320, 290), new Vector2(0, 230));
 
         var ad = UiParts.Rect(host, "RewardBtn", panel, new Vector2(580, 170), new Vector2(0, -10));
-        var face = UiParts.Picture(ad, "Art/UI/button_primary");
-        LevelWindows.Picture(host, ad, "Video", "Art/Home/UI/video", new Vector2(86, 86), new Vector2(-200, 4));
-        var get = ItemWidgets.FitText(UiParts.Rect(host, "Text", ad, new Vector2(150, 100), new Vector2(-80, 6)), 60, Color.White);
-        get.Text = "Get";
-        get.GameObject.AddComponent<TextHelper>().Key = LString.WinDialog_AdBtn;
-        LevelWindows.Picture(host, ad, "CoinIcon", ItemWidgets.IconPicture(ItemType.Coin), new Vector2(90, 90), new Vector2(50, 4));
-        dialog.coinLabel = ItemWidgets.FitText(UiParts.Rect(host, "Coins", ad, new Vector2(170, 100), new Vector2(185, 6)), 60, Color.White);
-        dialog.coinLabel.Alignment = TextAnchor.MiddleLeft;
-        dialog.rewardBtn = ad.GameObject.AddComponent<Button>();
-        dialog.rewardBtn.TargetGraphic = face;
-        dialog.rewardBtn.OnClick.AddListener(dialog.OnGetRewardClick);
+        dialog.rewardBtn = WinDialog.AdCoinButton(host, ad, ad, dialog.OnGetRewardClick, out dialog.coinLabel);
 
         LevelWindows.Button(host, panel, "ReplayBtn", "Art/UI/button_primary", new Vector2(0, -210), LString.LoseDialog_ReplayBtn, "Try Again", dialog.OnReplayClick);
         LevelWindows.Button(host, panel, "GiveUpBtn", "Art/UI/button_secondary", new Vector2(0, -380), LString.LoseDialog_GiveUpBtn, "Give Up", dialog.OnBtnGiveUpClick);

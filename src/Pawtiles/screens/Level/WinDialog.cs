@@ -124,21 +124,30 @@ public sealed class WinDialog : UIBehaviour
         // The advert button's look lies in its first child, which pulses until the advert has paid.
         var ad = UiParts.Rect(host, "DoubleBtn", panel, new Vector2(580, 170), new Vector2(0, -140));
         var pulse = UiParts.Stretched(host, "Pulse", ad);
-        var face = UiParts.Picture(pulse, "Art/UI/button_primary");
-        LevelWindows.Picture(host, pulse, "Video", "Art/Home/UI/video", new Vector2(86, 86), new Vector2(-200, 4));
-        var get = ItemWidgets.FitText(UiParts.Rect(host, "Text", pulse, new Vector2(150, 100), new Vector2(-80, 6)), 60, Color.White);
-        get.Text = "Get";
-        get.GameObject.AddComponent<TextHelper>().Key = LString.WinDialog_AdBtn;
-        LevelWindows.Picture(host, pulse, "CoinIcon", ItemWidgets.IconPicture(ItemType.Coin), new Vector2(90, 90), new Vector2(50, 4));
-        dialog.coinLabel = Left(ItemWidgets.FitText(UiParts.Rect(host, "Coins", pulse, new Vector2(170, 100), new Vector2(185, 6)), 60, Color.White));
-        var button = ad.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.OnClick.AddListener(dialog.OnGetRewardClick);
-        dialog.doubleBtn = button;
+        dialog.doubleBtn = AdCoinButton(host, ad, pulse, dialog.OnGetRewardClick, out dialog.coinLabel);
 
         LevelWindows.Button(host, panel, "ContinueBtn", "Art/UI/button_secondary", new Vector2(0, -340), LString.WinDialog_ContinueBtn, "Continue", dialog.OnBtnContinueClick);
         root.GameObject.SetActive(true);
         return root.GameObject;
+    }
+
+    /// <summary>
+    /// The "Get [coins]" advert button of the level's end dialogs: its look (face, video, text, coin icon and the
+    /// coin label) is drawn into <paramref name="look"/>, and the button that takes the click sits on <paramref name="area"/>.
+    /// </summary>
+    internal static Button AdCoinButton(EngineHost host, RectTransform area, RectTransform look, Action onClick, out Label coinLabel)
+    {
+        var face = UiParts.Picture(look, "Art/UI/button_primary");
+        LevelWindows.Picture(host, look, "Video", "Art/Home/UI/video", new Vector2(86, 86), new Vector2(-200, 4));
+        var get = ItemWidgets.FitText(UiParts.Rect(host, "Text", look, new Vector2(150, 100), new Vector2(-80, 6)), 60, Color.White);
+        get.Text = "Get";
+        get.GameObject.AddComponent<TextHelper>().Key = LString.WinDialog_AdBtn;
+        LevelWindows.Picture(host, look, "CoinIcon", ItemWidgets.IconPicture(ItemType.Coin), new Vector2(90, 90), new Vector2(50, 4));
+        coinLabel = Left(ItemWidgets.FitText(UiParts.Rect(host, "Coins", look, new Vector2(170, 100), new Vector2(185, 6)), 60, Color.White));
+        var button = area.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.OnClick.AddListener(onClick);
+        return button;
     }
 
     private static Label Left(Label label)

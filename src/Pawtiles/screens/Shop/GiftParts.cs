@@ -6,7 +6,7 @@ using static UI.HomeParts;
 
 namespace UI;
 
-/// <summary>Builders the shop, sign-in, draw and wheel windows share: their frame, buttons and price tags.</summary>
+/// <summary>Builders the shop, sign-in, draw and wheel windows share: their frame, buttons, grids and price tags.</summary>
 public static class GiftParts
 {
     /// <summary>
@@ -50,6 +50,22 @@ public static class GiftParts
         icon.iconParent = iconParent;
         icon.amountText = amount;
         return icon;
+    }
+
+    /// <summary>
+    /// A rect of <paramref name="size"/> at <paramref name="pos"/> that lays its children out as a grid of
+    /// <paramref name="columns"/> cells a row.
+    /// </summary>
+    public static RectTransform Grid(EngineHost host, string name, Transform parent, Vector2 size, Vector2 pos, Vector2 cellSize, Vector2 spacing, int columns, TextAnchor alignment)
+    {
+        var grid = UiParts.Rect(host, name, parent, size, pos);
+        var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
+        layout.CellSize = cellSize;
+        layout.Spacing = spacing;
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = columns;
+        layout.ChildAlignment = alignment;
+        return grid;
     }
 
     /// <summary>A picture that catches no pointer.</summary>

@@ -97,14 +97,7 @@ public static class ShopTemplates
     private static RectTransform PropGrid(EngineHost host, RectTransform content, out ShopGiftItem gift)
     {
         gift = GiftRow(host, content);
-        var grid = UiParts.Rect(host, "Props", content, new Vector2(920, 700), new Vector2(0, -190));
-        var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
-        layout.CellSize = new Vector2(215, 330);
-        layout.Spacing = new Vector2(16, 20);
-        layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = 4;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        return grid;
+        return Grid(host, "Props", content, new Vector2(920, 700), new Vector2(0, -190), new Vector2(215, 330), new Vector2(16, 20), 4, TextAnchor.UpperCenter);
     }
 
     private static ShopPropItem PropCell(EngineHost host, RectTransform grid)

@@ -199,13 +199,7 @@ public sealed class LuckyDrawDialog : UIBehaviour
         KeyText(UiParts.Rect(host, "Caption", strip, new Vector2(300, 70), new Vector2(-110, 0)), "LuckyDrawDialog_Refresh", 40, Color.White);
         dialog.countDownText = FitText(UiParts.Rect(host, "Time", strip, new Vector2(220, 70), new Vector2(160, 0)), 44, Color.White);
 
-        var gridRt = UiParts.Rect(host, "Grid", panel, new Vector2(900, 900), new Vector2(0, 20));
-        var layout = gridRt.GameObject.AddComponent<GridLayoutGroup>();
-        layout.CellSize = new Vector2(280, 280);
-        layout.Spacing = new Vector2(30, 30);
-        layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = 3;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        var gridRt = Grid(host, "Grid", panel, new Vector2(900, 900), new Vector2(0, 20), new Vector2(280, 280), new Vector2(30, 30), 3, TextAnchor.MiddleCenter);
         dialog.grid = gridRt;
         for (int i = 0; i < LuckyDrawService.GridSize; i++) Cell(host, gridRt, i);
 

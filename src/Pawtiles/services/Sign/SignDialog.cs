@@ -93,13 +93,7 @@ public sealed class SignDialog : UIBehaviour
         SignDialog? dialog = null;
         var (root, panel, close) = Window(host, "SignDialog", new Vector2(980, 1320), new Vector2(0, 0), "SignDialog_Title", () => dialog?.OnCloseClick());
         dialog = root.GameObject.AddComponent<SignDialog>();
-        var grid = UiParts.Rect(host, "Days", panel, new Vector2(900, 720), new Vector2(0, 170));
-        var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
-        layout.CellSize = new Vector2(210, 340);
-        layout.Spacing = new Vector2(20, 30);
-        layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = 4;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
+        var grid = Grid(host, "Days", panel, new Vector2(900, 720), new Vector2(0, 170), new Vector2(210, 340), new Vector2(20, 30), 4, TextAnchor.UpperCenter);
         dialog.itemParent = grid;
         dialog.itemTemplate = Cell(host, grid, new Vector2(210, 340), "Art/UI/Sign/day");
         dialog.day7 = Cell(host, panel, new Vector2(880, 300), "Art/UI/Sign/day7");
