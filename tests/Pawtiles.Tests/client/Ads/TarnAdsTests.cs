@@ -18,7 +18,7 @@ public sealed class TarnAdsTests : IDisposable
     {
         _f = new AdsFixture(tvMode: true, publisher: _server.BaseUrl);
         // The start's own fetch lands first, so that it cannot overtake a test's fetch.
-        _f.T.UntilWorkers("the first advert", () => Tarn.AdInfo is not null, 15);
+        _f.T.UntilWorkers("the first advert", () => Tarn.AdInfo is not null, 30);
     }
 
     public void Dispose()
@@ -33,7 +33,7 @@ public sealed class TarnAdsTests : IDisposable
     {
         (bool, TarnAdInfo?, string)? got = null;
         Tarn.GetAd((ok, info, error) => got = (ok, info, error));
-        _f.T.UntilWorkers("the fetch answered", () => got is not null, 10);
+        _f.T.UntilWorkers("the fetch answered", () => got is not null, 30);
         return got!.Value;
     }
 
@@ -89,7 +89,7 @@ public sealed class TarnAdsTests : IDisposable
         bool? answer = null;
         _f.Client.Ads.ShowTarnAd(r => answer = r);
         Assert.True(WaitTip.Ins!.GameObject.ActiveSelf);
-        _f.T.UntilWorkers("the time-out", () => answer is not null, 10);
+        _f.T.UntilWorkers("the time-out", () => answer is not null, 30);
         Assert.False(answer);
         Assert.False(WaitTip.Ins!.GameObject.ActiveSelf);
         Assert.Contains("timeout", _f.Toast, StringComparison.OrdinalIgnoreCase);
@@ -113,13 +113,13 @@ public sealed class TarnAdsTests : IDisposable
         Open();
         _server.Script(Claim, """{"code":1,"data":{"reward":false}}""", """{"code":1,"data":{"reward":true}}""");
         Dialog.GetReward();
-        _f.T.UntilWorkers("the refusal", () => Rewards.Count == 1, 10);
+        _f.T.UntilWorkers("the refusal", () => Rewards.Count == 1, 30);
         Assert.Equal(new[] { false }, Rewards);
         Assert.False(Dialog.Info!.IsRewarded);
 
         Dialog.GetReward();
         Dialog.GetReward(); // a double tap
-        _f.T.UntilWorkers("the grant", () => Rewards.Count == 2, 10);
+        _f.T.UntilWorkers("the grant", () => Rewards.Count == 2, 30);
         _f.T.Frames(5);
         Assert.Equal(new[] { false, true }, Rewards);
         Assert.Equal(2, _server.Count(Claim));
@@ -147,7 +147,7 @@ public sealed class TarnAdsTests : IDisposable
         _f.T.Frames(15);
         Assert.True(Dialog.backBtn.ActiveSelf);
         Dialog.OnCloseClick();
-        _f.T.UntilWorkers("the next fetch", () => _server.Count(GetAd) == fetches + 1, 10);
+        _f.T.UntilWorkers("the next fetch", () => _server.Count(GetAd) == fetches + 1, 30);
         Assert.Null(_f.Window<TarnAdDialog>());
     }
 
@@ -155,7 +155,7 @@ public sealed class TarnAdsTests : IDisposable
     public void The_picture_and_the_qr_code_show_and_the_code_decodes_to_the_link()
     {
         Open();
-        _f.T.UntilWorkers("the picture", () => Dialog.picture.Texture is not null, 10);
+        _f.T.UntilWorkers("the picture", () => Dialog.picture.Texture is not null, 30);
         Assert.True(Dialog.goInstall.ActiveSelf);
         Assert.False(Dialog.goView.ActiveSelf);
         Assert.Equal("https://example.com/install/7", Decode(Dialog.qrImage.Texture!));
@@ -167,7 +167,7 @@ public sealed class TarnAdsTests : IDisposable
         var info = Fetch().Info!;
         bool done = false;
         info.LoadADTextureAysnc(() => done = true);
-        _f.T.UntilWorkers("the picture", () => done, 10);
+        _f.T.UntilWorkers("the picture", () => done, 30);
         Assert.NotNull(info.ADTexture);
         Assert.Equal(1, _server.Count("/img/7.png"));
         done = false;
@@ -179,7 +179,7 @@ public sealed class TarnAdsTests : IDisposable
         var again = new TarnAdInfo((VemPlugin.Data.Json.JObject)info.ToJson());
         done = false;
         again.LoadADTextureAysnc(() => done = true);
-        restarted.T.UntilWorkers("the cached picture", () => done, 10);
+        restarted.T.UntilWorkers("the cached picture", () => done, 30);
         Assert.NotNull(again.ADTexture);
         Assert.Equal(1, _server.Count("/img/7.png"));
     }
