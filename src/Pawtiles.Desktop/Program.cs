@@ -54,7 +54,8 @@ public static class Program
         FontLibrary.Of(host).Default = RaylibFontFace.CreateSystemFont();
         using var painter = new DrawListPainter();
         window.AddPainter(painter);
-        window.AddPainter(new FrameCounterPainter());
+        // The frame counter is a developer overlay: the developer scenes show it, the game itself does not.
+        if (parsed.Scene is not null) window.AddPainter(new FrameCounterPainter());
         if (parsed.LevelFile is { } levelFile)
         {
             try { Pawtiles.DevTests.PuzzleSample.ServeLevelFile(host, parsed.Level ?? 1, File.ReadAllBytes(levelFile)); }
