@@ -76,7 +76,8 @@ public static class GuideTemplates
             {
                 var block = Blocker(host, root, hint.Target, hint.Size);
                 Paw(host, block.target, new Vector2(hint.Target.X > 0 ? -130 : 130, 90));
-                bubbleAt = new Vector2(Math.Clamp(hint.Target.X, -220, 220), hint.Target.Y + (hint.Target.Y < 0 ? 330 : -330));
+                // Beside an edge button the bubble moves in so that all of its 760 units stay on the 1080-wide screen.
+                bubbleAt = new Vector2(Math.Clamp(hint.Target.X, -(540 - 380), 540 - 380), hint.Target.Y + (hint.Target.Y < 0 ? 330 : -330));
                 break;
             }
             case Lead.Cat:

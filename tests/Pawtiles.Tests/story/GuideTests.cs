@@ -1,4 +1,5 @@
 using Pawtiles.Engine;
+using Pawtiles.Engine.UI;
 using VemPlugin.Data.Json;
 
 namespace Pawtiles.Tests.Story;
@@ -123,5 +124,19 @@ public class GuideTests
         Services.Common.ChangeItemAmount(ItemType.CatFood, 1);
         food.OnAddClick(); // at any other step a care item leaves the guide alone
         Assert.True(s.Plot.InGuide(GuideType.CatTrain, 5));
+    }
+
+    [Fact]
+    public void Every_hint_bubble_stays_on_the_screen()
+    {
+        using var s = new StoryGame(plotIndex: 3);
+        foreach (var hint in GuideTemplates.Hints.Where(h => h.Lead != GuideTemplates.Lead.Letter))
+        {
+            var go = GuideTemplates.Build(s.Host, hint);
+            var bubble = (RectTransform)go.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == "Bubble");
+            float half = bubble.SizeDelta.X / 2f, x = bubble.AnchoredPosition.X;
+            Assert.True(x - half >= -540f && x + half <= 540f, $"{hint.Type} {hint.Step}: the bubble spans {x - half} to {x + half}");
+            EngineObject.Destroy(go);
+        }
     }
 }
