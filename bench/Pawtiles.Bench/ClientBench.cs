@@ -13,27 +13,6 @@ namespace Pawtiles.Bench;
 /// </summary>
 public static class ClientBench
 {
-    // Answers every call that carries callback ids at once, as a host on the main thread does.
-    private sealed class EchoHost : INativeHost
-    {
-        private INativeCallback? _proxy;
-        private readonly Dictionary<int, string> _names = NativeModule.funcIdMap.ToDictionary(kv => kv.Value, kv => kv.Key);
-        public void loadAll() { }
-        public string? getV(int which) => "EchoHost";
-        public string? getFunc(int id) => _names.GetValueOrDefault(id, "");
-        public object? Call(string method, params object?[] args)
-        {
-            switch (method)
-            {
-                case "ins": return this;
-                case "setCallback": _proxy = (INativeCallback)args[0]!; return null;
-                case "init": _proxy!.onCallback((int)args[0]!, "{}"); return null;
-                case "showVideoAds": _proxy!.onCallback((int)args[2]!, """{"Status":true}"""); return null;
-                default: return null;
-            }
-        }
-    }
-
     public static void Run()
     {
         var data = Directory.CreateTempSubdirectory("pawtiles-bench-client-").FullName;
@@ -46,7 +25,7 @@ public static class ClientBench
         PlayerPrefsAES.Store = new EnginePlainPrefs(settings);
         host.SetService<IPlatform>(new FakePlatform());
         host.SetService(new ServiceAddresses());
-        host.SetService<INativeHost>(new EchoHost());
+        host.SetService<INativeHost>(new BenchGame.AnsweringHost());
         var client = ClientObject.Create();
         client.Init(null);
         host.RunFrame(1f / 60f);

@@ -1,8 +1,5 @@
 using System.Diagnostics;
-using GameClient;
-using Pawtiles.Core;
 using Pawtiles.Engine;
-using Pawtiles.Engine.UI;
 using UI;
 
 namespace Pawtiles.Bench;
@@ -19,21 +16,7 @@ public static class LevelOpenBench
         var data = Directory.CreateTempSubdirectory("pawtiles-bench-level-").FullName;
         try
         {
-            using var host = new EngineHost(new EngineHostOptions { LogSink = new CaptureLogSink() });
-            GameComposition.Install(host, new GameOptions
-            {
-                DataFolder = data,
-                ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
-                StreamingAssetsPath = Path.Combine(data, "StreamingAssets"),
-                UiRoot = false,
-                StartLanguage = false,
-                TimeHost = "",
-            });
-            host.SetService<IPlatform>(new FakePlatform());
-            host.SetService(new ServiceAddresses());
-            host.SetService<INativeHost>(new BootBench.AnsweringHost());
-            ScreenInfo.Of(host).SetSize(1080, 1920);
-            MenuScene.Register(host);
+            using var host = BenchGame.Compose(data);
             host.Scenes.Load(MenuScene.SceneName);
             Until(host, "the home screen", () => MainBoard.Group is { } g && ReferenceEquals(ModMenu.Ins?.TopGroup, g) && RoomManager.Ins?.CurrentRoom is not null, 600);
 
@@ -58,8 +41,7 @@ public static class LevelOpenBench
                 Services.Strength.RecoverStrength(1);
                 host.RunFrame(1f / 60f);
             }
-            samples.Sort();
-            Console.WriteLine($"{"levelopen: Play to the first frame of level 1 laid out",-56} median {samples[runs / 2],8:F3} ms   p10 {samples[runs / 10],8:F3}   p90 {samples[runs * 9 / 10],8:F3}   ({frames} frames, {runs} runs)");
+            BenchGame.Report("levelopen: Play to the first frame of level 1 laid out", samples, frames);
         }
         finally
         {
