@@ -4,7 +4,7 @@ using Pawtiles.Engine;
 /// <summary>
 /// The turn resolution: the clearing cascade (runs destroyed, specials made, fall and refill, again until the board
 /// is still), then the end-of-move sequence (win check, moves, the blockers' turns, the praise text) and the unlock.
-/// The special each run gives is decided by <see cref="SpecialRules"/>.
+/// The special each run gives is decided by <see cref="RunRewardRules"/>.
 /// </summary>
 public sealed partial class Board
 {
@@ -108,17 +108,17 @@ public sealed partial class Board
 
     public void SetColRowBreakerCombine(List<Item> combine)
     {
-        if (SpecialRules.RunOfFour(combine) is { } mark) mark.Piece.next = mark.Next;
+        if (RunRewardRules.RunOfFour(combine) is { } mark) mark.Piece.next = mark.Next;
     }
 
     public void SetRainbowCombine(List<Item> combine)
     {
-        if (SpecialRules.RunOfFive(combine) is { } mark) mark.Piece.next = mark.Next;
+        if (RunRewardRules.RunOfFive(combine) is { } mark) mark.Piece.next = mark.Next;
     }
 
     public void SetBombBreakerOrXBreakerCombine(List<List<Item>> lists)
     {
-        foreach (var mark in SpecialRules.Crossings(lists)) mark.Piece.next = mark.Next;
+        foreach (var mark in RunRewardRules.Crossings(lists)) mark.Piece.next = mark.Next;
     }
 
     /// <summary>The press's reset of the move: one pass so far, no pollution destroyed.</summary>

@@ -158,7 +158,7 @@ public partial class Item : Component
         if (!IsShrinking) destroying = false;
     }
 
-    // The drag, the swap, the double press and the hint wobble are in Item.Swap.cs; the special pieces in Item.Specials.cs.
+    // The drag, the swap, the double press and the hint wobble are in Item.Swap.cs; the special pieces in Item.PowerPieces.cs.
 
     public override string ToString() => $"{type}@{(node is null ? "-" : $"({node.row},{node.column})")}";
 }

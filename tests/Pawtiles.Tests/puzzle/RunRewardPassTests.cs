@@ -3,7 +3,7 @@ using Pawtiles.Engine;
 namespace Pawtiles.Tests.Puzzle;
 
 /// <summary>The board's match listing and its run-to-special pass, on text-grid boards.</summary>
-public sealed class SpecialPassTests : IDisposable
+public sealed class RunRewardPassTests : IDisposable
 {
     private readonly PuzzleFixture _f = new();
 

@@ -8,7 +8,7 @@ public readonly record struct SpecialMark(Item Piece, ItemType Next);
 /// changes nothing; the board applies what they give. A run that already holds a marked piece (the swap's own
 /// special) is left alone.
 /// </summary>
-public static class SpecialRules
+public static class RunRewardRules
 {
     private static bool AnyMarked(IReadOnlyList<Item> run) => run.Any(p => p.next != ItemType.None);
 
