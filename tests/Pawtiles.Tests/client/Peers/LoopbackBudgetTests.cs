@@ -32,15 +32,27 @@ public sealed class LoopbackBudgetTests
     [Fact]
     public async Task The_server_stops_when_its_time_is_spent_and_a_hanging_answer_ends()
     {
-        LoopbackServer? server = null;
-        using var s = server = new LoopbackServer(ctx => server!.Hang(), maxRequests: 100, maxTime: TimeSpan.FromSeconds(4)); // room for a busy machine to take the request first
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        var hanging = Answers(s);
-        while (s.Requests == 0 && clock.Elapsed.TotalSeconds < 3.5) await Task.Delay(5);
-        Assert.False(s.Stopped, "the machine was too busy to take the request within the budget");
-        Assert.False(await hanging); // the hang ends with the server, as a failure
-        Assert.InRange(clock.Elapsed.TotalSeconds, 3.8, 30);
-        Assert.True(s.Stopped);
-        Assert.False(await Answers(s));
+        // The budget runs from the server's start, so a machine busy with the rest of the suite can
+        // miss it before the request even arrives; that says nothing about the server, so such a
+        // round is run again, up to three times.
+        for (var round = 1; ; round++)
+        {
+            LoopbackServer? server = null;
+            using var s = server = new LoopbackServer(ctx => server!.Hang(), maxRequests: 100, maxTime: TimeSpan.FromSeconds(4));
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var hanging = Answers(s);
+            while (s.Requests == 0 && !s.Stopped) await Task.Delay(5);
+            if (s.Requests == 0)
+            {
+                await hanging;
+                Assert.True(round < 3, "the machine was too busy to take the request within the budget, three times");
+                continue;
+            }
+            Assert.False(await hanging); // the hang ends with the server, as a failure
+            Assert.InRange(clock.Elapsed.TotalSeconds, 3.8, 30);
+            Assert.True(s.Stopped);
+            Assert.False(await Answers(s));
+            return;
+        }
     }
 }
