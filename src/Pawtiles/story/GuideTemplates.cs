@@ -100,7 +100,7 @@ public static class GuideTemplates
                 break;
             }
             case Lead.Screen:
-                bubbleAt = new Vector2(0, 760);
+                bubbleAt = new Vector2(0, 830); // over the top of a window, clear of its title ribbon
                 break;
         }
         var bubble = UiParts.Rect(host, "Bubble", root, new Vector2(760, 230), bubbleAt);

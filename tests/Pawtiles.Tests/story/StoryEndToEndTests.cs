@@ -91,9 +91,14 @@ public sealed class StoryEndToEndTests : IDisposable
         LevelStartDialog.Ins!.OnBtnContinueClick();
         Assert.True(plot.InGuide(GuideType.ObtainMovePoint, 3));
         Assert.NotNull(GameBoard.Ins);
+        // The room's cats and free decorations stand in the world with the board: hidden while it is played.
+        var movables = RoomManager.Ins!.CurrentRoom!.OrderTrans.GameObject;
+        Assert.NotEmpty(movables.GetComponentsInChildren<CatAction>(includeInactive: true));
+        Assert.False(movables.ActiveInHierarchy);
         // A won level pays its move point, and the home screen comes back from under the level.
         Services.Common.ChangeItemAmount(ItemType.MovePoint, 3);
         ModMenu.Ins!.BackTo(MainBoard.Group!, true);
+        Assert.True(movables.ActiveInHierarchy);
         h.Until("the plot button's hint", () => plot.InGuide(GuideType.ObtainMovePoint, 3) && plot.GuideWindowOpen);
         _g.Game.Frames(40);
         h.Click(Named(board, "PlotBtn"));

@@ -21,6 +21,12 @@ public sealed partial class RoomControl : Component
 
     public bool IsPreview { get; private set; }
 
+    /// <summary>Shows or hides everything that moves in the room (a preview has none).</summary>
+    public void SetMovablesShown(bool shown)
+    {
+        if (_movable is not null && _movable.GameObject.ActiveSelf != shown) _movable.GameObject.SetActive(shown);
+    }
+
     public void InitRoom(RoomInfo roomInfo, bool preview, bool async)
     {
         Info = roomInfo;

@@ -24,6 +24,19 @@ public sealed class RoomManager : Singleton<RoomManager>
     /// <summary>The shown room; none before the first room is built and while a switch is loading.</summary>
     public RoomControl? CurrentRoom => EngineObject.Alive(_current) ? _current : null;
 
+    /// <summary>True while a screen that draws in the world over the room (a level's board) covers the home screen.</summary>
+    public bool MovablesHidden { get; private set; }
+
+    /// <summary>
+    /// Hides or shows again the room's cats, poops and free decorations: they stand in the world as the board's
+    /// pieces do, so they would otherwise walk over a level in play and take its clicks.
+    /// </summary>
+    public void HideMovables(bool hidden)
+    {
+        MovablesHidden = hidden;
+        CurrentRoom?.SetMovablesShown(!hidden);
+    }
+
     protected override void Start()
     {
         moveArea.Init();
@@ -65,6 +78,7 @@ public sealed class RoomManager : Singleton<RoomManager>
                 return;
             }
             _current = room;
+            room.SetMovablesShown(!MovablesHidden);
             if (houseChanged) PlayMusic();
         });
         if (loadAsync) LoadingDialog.Show(onDone, loadingDur);

@@ -94,6 +94,7 @@ public sealed partial class GameBoard : SingleUiBehaviour<GameBoard>
             board.Init(levelLoader);
         }
 
+        RoomManager.Ins?.HideMovables(true);
         Invoke(ShowTargetDialog, TargetDialogDelay);
         AudioManager.Ins?.PlayMusic(0);
         int level = levelLoader.Level;
@@ -104,10 +105,15 @@ public sealed partial class GameBoard : SingleUiBehaviour<GameBoard>
     {
         base.OnUIClose();
         RemoveBoard();
+        RoomManager.Ins?.HideMovables(false);
         RoomManager.Ins?.PlayMusic();
     }
 
-    protected override void OnDestroy() => RemoveBoard();
+    protected override void OnDestroy()
+    {
+        RemoveBoard();
+        RoomManager.Ins?.HideMovables(false);
+    }
 
     private void RemoveBoard()
     {
