@@ -5,6 +5,7 @@ using Pawtiles.Engine;
 using Pawtiles.Testing;
 using Pawtiles.Tests.Client;
 using Pawtiles.Tests.Client.Http;
+using Pawtiles.Tests.Core.HotUpdate;
 using UI;
 using VemLocalization;
 using VemPlugin.Data.Json;
@@ -14,69 +15,6 @@ using VemPlugin.Update;
 using L = VemPlugin.Localization.Localization;
 
 namespace Pawtiles.Tests.Screens;
-
-/// <summary>A loopback update service at the game service's "/api/update/check", serving patch bundles.</summary>
-internal sealed class UpdateService : IDisposable
-{
-    private readonly LoopbackServer _server;
-    private readonly object _gate = new();
-    private readonly List<JObject> _checks = new();
-
-    public UpdateService() => _server = new LoopbackServer(Handle);
-
-    public string BaseUrl => _server.Url("");
-    public string Template => _server.Url("/PatchDownload/{0}-{1}");
-    public Func<JObject, string> Answer { get; set; } = _ => "{\"P\":{\"Type\":0}}";
-    public Dictionary<string, byte[]> Bundles { get; } = new();
-    public IReadOnlyList<JObject> Checks { get { lock (_gate) return _checks.ToArray(); } }
-
-    private async Task Handle(HttpListenerContext ctx)
-    {
-        var path = ctx.Request.RawUrl ?? "";
-        if (path == "/api/update/check")
-        {
-            using var reader = new StreamReader(ctx.Request.InputStream);
-            var form = await reader.ReadToEndAsync();
-            var p = form.Split('&').Select(f => f.Split('=')).Single(f => f[0] == "P")[1];
-            var request = JObject.Parse(Uri.UnescapeDataString(p))!;
-            lock (_gate) _checks.Add(request);
-            await LoopbackServer.Reply(ctx, Encoding.UTF8.GetBytes(Answer(request)));
-            return;
-        }
-        const string prefix = "/PatchDownload/";
-        if (path.StartsWith(prefix))
-        {
-            var stem = Uri.UnescapeDataString(path[prefix.Length..]);
-            if (Bundles.TryGetValue(stem[..stem.LastIndexOf('-')], out var body)) { await LoopbackServer.Reply(ctx, body); return; }
-        }
-        await LoopbackServer.Reply(ctx, "{}"u8.ToArray(), 404);
-    }
-
-    /// <summary>A check answer of <paramref name="type"/> listing every served bundle at version 1.</summary>
-    public string Offer(int type)
-    {
-        var list = new JObject();
-        foreach (var (name, body) in Bundles)
-        {
-            var entry = new JObject();
-            entry["Version"] = 1;
-            entry["Size"] = body.Length / 1024f / 1024f;
-            entry["MD5"] = MD5Util.GetMD5(body);
-            list[name] = entry;
-        }
-        var p = new JObject();
-        p["Type"] = type;
-        p["PatchVersion"] = 1;
-        p["Info"] = "new texts";
-        p["URL"] = Template;
-        p["Patches"] = list;
-        var answer = new JObject();
-        answer["P"] = p;
-        return answer.ToString();
-    }
-
-    public void Dispose() => _server.Dispose();
-}
 
 public sealed class BootFlowTests
 {
@@ -208,10 +146,10 @@ public sealed class BootFlowTests
     [Fact]
     public void A_patch_found_is_downloaded_and_the_passed_check_after_it_restarts_into_the_patched_game()
     {
-        using var service = new UpdateService();
+        using var service = new FakeUpdateService("/api/update/check");
         using var f = new BootFixture(gameService: service.BaseUrl);
         service.Bundles["en_!_UIPrefabText"] = ResFixtureBundle("UIPrefabText.json", "{\"" + SettingsKey + "\": \"Options\"}");
-        service.Answer = req => service.Offer(req["patchVersion"].AsInt() == 1 ? 0 : 2);
+        service.Answer = req => service.OfferServed(req["patchVersion"].AsInt() == 1 ? 0 : 2);
 
         var board = f.Boot();
         var common = global::UI.Services.Common;
@@ -234,7 +172,7 @@ public sealed class BootFlowTests
     [InlineData(null, "")]
     public void A_failed_check_is_logged_and_the_game_plays_on(string? reply, string reason)
     {
-        using var service = new UpdateService();
+        using var service = new FakeUpdateService("/api/update/check");
         if (reply is not null) service.Answer = _ => reply;
         // null: the address answers nothing at all (a closed port)
         using var closed = new RefusedPort();

@@ -10,22 +10,32 @@ using VemPlugin.Update;
 
 namespace Pawtiles.Tests.Core.HotUpdate;
 
-/// <summary>A loopback server that plays the update service: "/check" answers the check, "/PatchDownload/{name}-{version}" serves bundles.</summary>
+/// <summary>
+/// A loopback server that plays the update service: the check path ("/check", or the game service's
+/// "/api/update/check") answers the check, "/PatchDownload/{name}-{version}" serves bundles.
+/// </summary>
 public sealed class FakeUpdateService : IDisposable
 {
     private readonly LoopbackServer _server;
+    private readonly string _checkPath;
     private readonly object _gate = new();
     private readonly List<JObject> _checks = new();
     private readonly List<string> _downloads = new();
 
-    public FakeUpdateService() => _server = new LoopbackServer(Handle);
+    public FakeUpdateService(string checkPath = "/check")
+    {
+        _checkPath = checkPath;
+        _server = new LoopbackServer(Handle);
+    }
 
     /// <summary>The answer to a check, given the request's "P" object.</summary>
     public Func<JObject, string> Answer { get; set; } = _ => "{\"P\":{\"Type\":0}}";
     /// <summary>Bundle bodies by patch name; a missing name answers 404.</summary>
     public ConcurrentDictionary<string, byte[]> Bundles { get; } = new();
 
-    public string CheckUrl => _server.Url("/check");
+    public string CheckUrl => _server.Url(_checkPath);
+    /// <summary>The server's address, for a game service whose check path is its own.</summary>
+    public string BaseUrl => _server.Url("");
     public string Template => _server.Url("/PatchDownload/{0}-{1}");
 
     public IReadOnlyList<JObject> Checks { get { lock (_gate) return _checks.ToArray(); } }
@@ -35,7 +45,7 @@ public sealed class FakeUpdateService : IDisposable
     private async Task Handle(HttpListenerContext ctx)
     {
         var path = ctx.Request.RawUrl ?? "";
-        if (path == "/check")
+        if (path == _checkPath)
         {
             using var reader = new StreamReader(ctx.Request.InputStream);
             var form = await reader.ReadToEndAsync();
@@ -54,6 +64,29 @@ public sealed class FakeUpdateService : IDisposable
             if (Bundles.TryGetValue(name, out var body)) { await LoopbackServer.Reply(ctx, body); return; }
         }
         await LoopbackServer.Reply(ctx, "no such bundle"u8.ToArray(), 404);
+    }
+
+    /// <summary>A check answer of <paramref name="type"/> listing every served bundle at version 1.</summary>
+    public string OfferServed(int type)
+    {
+        var list = new JObject();
+        foreach (var (name, body) in Bundles)
+        {
+            var entry = new JObject();
+            entry["Version"] = 1;
+            entry["Size"] = body.Length / 1024f / 1024f;
+            entry["MD5"] = MD5Util.GetMD5(body);
+            list[name] = entry;
+        }
+        var p = new JObject();
+        p["Type"] = type;
+        p["PatchVersion"] = 1;
+        p["Info"] = "new texts";
+        p["URL"] = Template;
+        p["Patches"] = list;
+        var answer = new JObject();
+        answer["P"] = p;
+        return answer.ToString();
     }
 
     public void Dispose() => _server.Dispose();
