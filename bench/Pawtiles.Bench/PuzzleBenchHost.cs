@@ -1,3 +1,8 @@
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Running;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Pawtiles.DevTests.Puzzle;
 using Pawtiles.Engine;
 
@@ -21,6 +26,17 @@ internal static class PuzzleBenchHost
         var render = RenderSystem.Of(harness.Host);
         harness.Host.RemoveSystem(FramePhase.Draw, render);
         render.Build();
+    }
+
+    /// <summary>
+    /// Runs benchmark <typeparamref name="T"/> in this process with a median column; <paramref name="onePerIteration"/>
+    /// for a benchmark whose every call changes the board (a turn, a whole game), so each iteration times one call.
+    /// </summary>
+    public static void Run<T>(int warmups, int iterations, bool onePerIteration = false)
+    {
+        var job = Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(warmups).WithIterationCount(iterations);
+        if (onePerIteration) job = job.WithInvocationCount(1).WithUnrollFactor(1);
+        BenchmarkRunner.Run<T>(ManualConfig.CreateMinimumViable().AddJob(job).AddColumn(StatisticColumn.Median));
     }
 
     public static void RemoveData(string dataFolder)

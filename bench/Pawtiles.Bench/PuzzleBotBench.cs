@@ -1,9 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Columns;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Running;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Pawtiles.DevTests.Puzzle;
 using Pawtiles.Engine;
 
@@ -29,14 +24,7 @@ public class PuzzleBotBench
     private PuzzleHarness? _harness;
     private string _data = "";
 
-    public static void Run()
-    {
-        var config = ManualConfig.CreateMinimumViable()
-            .AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(1).WithIterationCount(5)
-                .WithInvocationCount(1).WithUnrollFactor(1))
-            .AddColumn(StatisticColumn.Median);
-        BenchmarkRunner.Run<PuzzleBotBench>(config);
-    }
+    public static void Run() => PuzzleBenchHost.Run<PuzzleBotBench>(1, 5, onePerIteration: true);
 
     [GlobalSetup]
     public void Setup()

@@ -1,9 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Columns;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Running;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Pawtiles.DevTests.Puzzle;
 using Pawtiles.Engine;
 
@@ -22,13 +17,7 @@ public class PuzzleHintBench
     private PuzzleHarness? _harness;
     private string _data = "";
 
-    public static void Run()
-    {
-        var config = ManualConfig.CreateMinimumViable()
-            .AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(3).WithIterationCount(20))
-            .AddColumn(StatisticColumn.Median);
-        BenchmarkRunner.Run<PuzzleHintBench>(config);
-    }
+    public static void Run() => PuzzleBenchHost.Run<PuzzleHintBench>(3, 20);
 
     [GlobalSetup]
     public void Setup()

@@ -1,9 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Columns;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Running;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Game;
 using Pawtiles.DevTests.Puzzle;
 using Pawtiles.Engine;
@@ -24,13 +19,7 @@ public class PuzzleLoadBench
     private string _data = "";
     private Board? _board;
 
-    public static void Run()
-    {
-        var config = ManualConfig.CreateMinimumViable()
-            .AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(3).WithIterationCount(15))
-            .AddColumn(StatisticColumn.Median);
-        BenchmarkRunner.Run<PuzzleLoadBench>(config);
-    }
+    public static void Run() => PuzzleBenchHost.Run<PuzzleLoadBench>(3, 15);
 
     [GlobalSetup]
     public void Setup()

@@ -1,9 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Columns;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Running;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using System.Diagnostics;
 using System.Runtime;
 using Pawtiles.DevTests.Puzzle;
@@ -31,14 +26,7 @@ public class PuzzleTurnBench
     private string _data = "";
     private int _seed;
 
-    public static void Run()
-    {
-        var config = ManualConfig.CreateMinimumViable()
-            .AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(3).WithIterationCount(25)
-                .WithInvocationCount(1).WithUnrollFactor(1))
-            .AddColumn(StatisticColumn.Median);
-        BenchmarkRunner.Run<PuzzleTurnBench>(config);
-    }
+    public static void Run() => PuzzleBenchHost.Run<PuzzleTurnBench>(3, 25, onePerIteration: true);
 
     /// <summary>The first seed from 1 on whose turn runs <paramref name="passes"/> passes, and the frames it takes.</summary>
     public static (int Seed, int Frames) FindSeed(PuzzleHarness h, int passes)
