@@ -38,9 +38,7 @@ public static class AccountSample
         private IEnumerator Run()
         {
             var client = GameClient.Client.Ins ?? GameClient.Client.Create();
-            bool ready = GameClient.Client.IsInited;
-            if (!ready) client.Init(() => ready = true);
-            while (!ready) yield return null;
+            yield return SampleKit.ClientReady(client);
 
             yield return new WaitForSecondsRealtime(0.3f);
             TNPassUI.Show(client.Config.TarnAppID, r => Say($"account window closed: {(r is null ? "no login" : "logged in")}"), false);

@@ -44,9 +44,7 @@ public static class AdsSample
         {
             var client = GameClient.Client.Ins ?? GameClient.Client.Create();
             client.Config.TVMode = true;
-            bool ready = GameClient.Client.IsInited;
-            if (!ready) client.Init(() => ready = true);
-            while (!ready) yield return null;
+            yield return SampleKit.ClientReady(client);
 
             // A sample player: 3 of the packaged table's 5 units, 600 s into its 1800 s interval.
             VemPlugin.Security.PlayerPrefsAES.SetInt(Defines.CurrentStrength, 3);

@@ -41,9 +41,7 @@ public static class NativeHostSample
         private IEnumerator Run()
         {
             var client = GameClient.Client.Ins ?? GameClient.Client.Create();
-            bool ready = GameClient.Client.IsInited;
-            if (!ready) client.Init(() => ready = true);
-            while (!ready) yield return null;
+            yield return SampleKit.ClientReady(client);
             Say($"client ready: {client.Config.TypeName}, {client.Login.LoginData?["name"].GetString() ?? "no login"}");
 
             yield return new WaitForSecondsRealtime(0.5f);

@@ -17,6 +17,14 @@ internal static class SampleKit
         return cam;
     }
 
+    /// <summary>Starts <paramref name="client"/> unless it has started already; the routine ends once it is ready.</summary>
+    public static System.Collections.IEnumerator ClientReady(GameClient.Client client)
+    {
+        bool ready = GameClient.Client.IsInited;
+        if (!ready) client.Init(() => ready = true);
+        while (!ready) yield return null;
+    }
+
     /// <summary>A canvas drawn through the main camera with the reference-resolution scaler.</summary>
     public static Transform Canvas(EngineHost host, string name = "Canvas")
     {
