@@ -56,10 +56,12 @@ public static class LevelFlowTemplates
         rt.GameObject.AddComponent<MenuBackBtn>();
     }
 
-    private static RectTransform TextButton(EngineHost host, RectTransform parent, string name, string picture, Vector2 size, Vector2 pos, string key, Action onClick)
+    /// <summary>A labelled button calling <paramref name="onClick"/>; without one it closes the top window, as the back key does.</summary>
+    private static RectTransform TextButton(EngineHost host, RectTransform parent, string name, string picture, Vector2 size, Vector2 pos, string key, Action? onClick)
     {
         var rt = UiParts.Rect(host, name, parent, size, pos);
-        Button(rt, picture, onClick);
+        if (onClick is not null) Button(rt, picture, onClick);
+        else BackButton(rt, picture);
         KeyText(UiParts.Rect(host, "Label", rt, new Vector2(size.X - 60, size.Y - 50), new Vector2(0, 6)), key, 56, Color.White);
         return rt;
     }
@@ -177,9 +179,7 @@ public static class LevelFlowTemplates
         TextButton(host, panel, "SpinBtn", "Art/UI/button_secondary", new Vector2(600, 140), new Vector2(0, 60), LevelFlowKeys.PauseDialog_SpinBtn, d.OnSpinClick);
         TextButton(host, panel, "ReplayBtn", "Art/UI/button_secondary", new Vector2(600, 140), new Vector2(0, -100), LevelFlowKeys.PauseDialog_ReplayBtn, d.OnReplayClick);
         TextButton(host, panel, "GiveUpBtn", "Art/UI/button_secondary", new Vector2(600, 140), new Vector2(0, -260), LevelFlowKeys.PauseDialog_GiveUpBtn, d.OnBtnGiveUpClick);
-        var resume = UiParts.Rect(host, "ResumeBtn", panel, new Vector2(600, 150), new Vector2(0, -420));
-        BackButton(resume, "Art/UI/button_primary");
-        KeyText(UiParts.Rect(host, "Label", resume, new Vector2(540, 100), new Vector2(0, 6)), LevelFlowKeys.PauseDialog_ResumeBtn, 56, Color.White);
+        TextButton(host, panel, "ResumeBtn", "Art/UI/button_primary", new Vector2(600, 150), new Vector2(0, -420), LevelFlowKeys.PauseDialog_ResumeBtn, null);
         root.GameObject.SetActive(true);
         return root.GameObject;
     }
@@ -204,9 +204,7 @@ public static class LevelFlowTemplates
         root.GameObject.AddComponent<EvaluationDialog>();
         Picture(host, panel, "Stars", RateStars, new Vector2(520, 170), new Vector2(0, 190));
         Caption(host, panel, "Text", LevelFlowKeys.EvaluationDialog_Text, new Vector2(720, 240), new Vector2(0, -40)).HorizontalOverflow = HorizontalWrapMode.Wrap;
-        var ok = UiParts.Rect(host, "OkBtn", panel, new Vector2(420, 150), new Vector2(0, -260));
-        BackButton(ok, "Art/UI/button_primary");
-        KeyText(UiParts.Rect(host, "Label", ok, new Vector2(360, 100), new Vector2(0, 6)), LevelFlowKeys.EvaluationDialog_OkBtn, 56, Color.White);
+        TextButton(host, panel, "OkBtn", "Art/UI/button_primary", new Vector2(420, 150), new Vector2(0, -260), LevelFlowKeys.EvaluationDialog_OkBtn, null);
         root.GameObject.SetActive(true);
         return root.GameObject;
     }
