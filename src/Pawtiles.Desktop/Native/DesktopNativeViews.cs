@@ -20,7 +20,7 @@ public sealed class DesktopNativeViews : Component
 {
     public const int SortingOrder = 30000;
     public const float VideoSeconds = 5f, InterSeconds = 3f;
-    private static readonly Color Ink = Color.FromBytes(0x5A, 0x34, 0x22);
+    private static readonly Color Ink = UiParts.Ink;
 
     private DesktopNativeHost _native = null!;
     private readonly List<Modal> _modals = new();

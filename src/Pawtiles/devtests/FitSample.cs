@@ -18,7 +18,7 @@ public static class FitSample
 {
     public const string SceneName = "FitSample";
     private const int GuideLayer = 8;
-    private static readonly Color Ink = new(0.3f, 0.2f, 0.12f);
+    private static readonly Color Ink = SampleKit.Ink;
 
     public static void Register(EngineHost host) => host.Scenes.Register(SceneName, _ => Build(host));
 

@@ -20,7 +20,7 @@ public static class FocusSample
 
     public static void Register(EngineHost host) => host.Scenes.Register(SceneName, _ => Build(host));
 
-    private static readonly Color Ink = new(0.3f, 0.2f, 0.12f);
+    private static readonly Color Ink = SampleKit.Ink;
 
     public static void Build(EngineHost host)
     {

@@ -62,7 +62,7 @@ public static class ItemsSample
             var x = -400 + i * 200;
             var booster = ItemWidgets.BoosterButton<ItemDisPlay>(host, strip, type, startProp: true, new Vector2(x, 40));
             booster.Transform.LocalScale = new Vector3(0.82f, 0.82f, 1f);
-            var label = ItemWidgets.FitText(UiParts.Rect(host, "Caption", strip, new Vector2(190, 60), new Vector2(x, -120)), 32, new Color(0.42f, 0.25f, 0.14f));
+            var label = ItemWidgets.FitText(UiParts.Rect(host, "Caption", strip, new Vector2(190, 60), new Vector2(x, -120)), 32, UiParts.Brown);
             label.Text = caption;
             // Clicked once the button has started (its lock is decided at start).
             for (int c = 0; c < clicks; c++) Timer.Schedule(booster.OnClick, 0.1f + c * 0.1f);

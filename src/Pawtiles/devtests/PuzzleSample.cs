@@ -24,7 +24,7 @@ namespace Pawtiles.DevTests;
 public static class PuzzleSample
 {
     public const string SceneName = "PuzzleSample";
-    private static readonly Color Ink = new(0.3f, 0.2f, 0.12f);
+    private static readonly Color Ink = SampleKit.Ink;
 
     /// <summary>The level the scene opens with on a host.</summary>
     public sealed class Options

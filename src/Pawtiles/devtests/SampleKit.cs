@@ -7,6 +7,9 @@ namespace Pawtiles.DevTests;
 /// <summary>The pieces every developer scene starts from: the main camera, a scaled canvas, and UI children.</summary>
 internal static class SampleKit
 {
+    /// <summary>The developer scenes' text colour.</summary>
+    public static readonly Color Ink = new(0.3f, 0.2f, 0.12f);
+
     /// <summary>The main orthographic camera, framing the 1080x1920 reference screen at 100 units per world unit.</summary>
     public static Camera MainCamera(EngineHost host)
     {

@@ -21,7 +21,7 @@ public static class ScriptSamples
 {
     public const string Camera = "CameraSample", Cipher = "CipherSample", Mask = "MaskSample", StackTest = "StackTestSample";
 
-    private static readonly Color Ink = new(0.3f, 0.2f, 0.12f);
+    private static readonly Color Ink = SampleKit.Ink;
 
     public static void Register(EngineHost host)
     {

@@ -42,7 +42,7 @@ public static class UIStackSample
         Timer.Schedule(() => CommonTip.Show("Saved! Your cat loves the new cushion."), 0.3f);
     }
 
-    private static readonly Color Brown = new(0.42f, 0.25f, 0.14f);
+    private static readonly Color Brown = UI.UiParts.Brown;
 
     private static GameObject HomePage(EngineHost host)
     {

@@ -8,7 +8,7 @@ namespace UI;
 /// <summary>Builders the advert and energy windows share: their panel with a header, and labelled buttons.</summary>
 internal static class AdsParts
 {
-    public static readonly Color Ink = Color.FromBytes(0x5A, 0x34, 0x22);
+    public static readonly Color Ink = UiParts.Ink;
 
     /// <summary>A window root stretched over the screen with a centred panel of <paramref name="size"/> and a titled header.</summary>
     public static (RectTransform Root, RectTransform Panel) Window(EngineHost host, string name, Vector2 size, string title)

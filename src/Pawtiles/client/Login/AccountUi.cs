@@ -10,7 +10,7 @@ namespace GameClient;
 /// <summary>The builders the account-pass window and the redeem dialog share: panels, titles, buttons and input fields.</summary>
 internal static class AccountUi
 {
-    public static readonly Color Ink = Color.FromBytes(0x5A, 0x34, 0x22);
+    public static readonly Color Ink = UiParts.Ink;
     public static readonly Color Hint = Color.FromBytes(0xA8, 0x8E, 0x7E);
 
     /// <summary>A panel with a header ribbon holding the localised title <paramref name="titleKey"/>.</summary>

@@ -9,7 +9,7 @@ namespace UI;
 public static class AchievementTemplates
 {
     public const string Art = "Art/Achievement/";
-    private static readonly Color Ink = Color.FromBytes(0x5A, 0x34, 0x22);
+    private static readonly Color Ink = UiParts.Ink;
     public static readonly string[] TabKeys = { "AchievementDialog_Tab_Cat", "AchievementDialog_Tab_Room", "AchievementDialog_Tab_Card" };
 
     public static GameObject BuildDialog(EngineHost host)

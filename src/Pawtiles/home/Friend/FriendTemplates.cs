@@ -16,7 +16,7 @@ public static class FriendTemplates
 {
     public const string FriendArt = "Art/Friend/";
     public const int FriendOrder = 50, ClawOrder = 62;
-    private static readonly Color Ink = Color.FromBytes(0x5A, 0x34, 0x22);
+    private static readonly Color Ink = UiParts.Ink;
 
     public static void Register(TemplateRegistry templates)
     {

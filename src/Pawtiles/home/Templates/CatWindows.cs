@@ -13,7 +13,7 @@ public static class CatWindows
     public const int LazyCatId = 102;
     /// <summary>Window units per figure unit for a lazing cat about 300 px tall.</summary>
     public const float LazyScale = 12000f;
-    private static readonly Color Ink = new(0.42f, 0.25f, 0.14f);
+    private static readonly Color Ink = UiParts.Brown;
 
     public static void Register(TemplateRegistry templates)
     {

@@ -9,7 +9,7 @@ namespace UI;
 /// <summary>The window templates of the house: the shop, the variant choice, the completion banner and reward, the picker, photo mode and the delete zone.</summary>
 public static class HouseWindows
 {
-    private static readonly Color Brown = new(0.42f, 0.25f, 0.14f);
+    private static readonly Color Brown = UiParts.Brown;
 
     public static void Register(TemplateRegistry templates)
     {

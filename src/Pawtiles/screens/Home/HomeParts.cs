@@ -9,7 +9,7 @@ namespace UI;
 /// <summary>The builders the home, settings and language windows share: labels by text key, buttons, panels.</summary>
 public static class HomeParts
 {
-    public static readonly Color Brown = new(0.42f, 0.25f, 0.14f);
+    public static readonly Color Brown = UiParts.Brown;
     public static readonly Color Outline = new(0.35f, 0.18f, 0.1f);
 
     /// <summary>A label showing the text of <paramref name="key"/> in the current language, shrunk to fit its rectangle.</summary>

@@ -8,7 +8,7 @@ namespace UI;
 /// <summary>The item display objects and the item widgets, built in code for the windows that show items.</summary>
 public static class ItemWidgets
 {
-    private static readonly Color Brown = new(0.42f, 0.25f, 0.14f);
+    private static readonly Color Brown = UiParts.Brown;
 
     /// <summary>Registers the display object of every item ("Item/Item_{id}") and the reward dialog.</summary>
     public static void Register(TemplateRegistry templates)

@@ -142,7 +142,7 @@ public sealed partial class GameBoard
 
     // ---- template ----
 
-    private static readonly Color Ink = new(0.35f, 0.2f, 0.1f);
+    private static readonly Color Ink = LevelWindows.Ink;
 
     private static void BuildLevelParts(EngineHost host, RectTransform root, GameBoard view)
     {

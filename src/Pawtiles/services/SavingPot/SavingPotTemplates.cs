@@ -9,7 +9,7 @@ namespace UI;
 /// <summary>The templates of the savings pot and the daily tasks: "UI/SavingPotDialog" and the task cell "UI/TaskItem".</summary>
 public static class SavingPotTemplates
 {
-    private static readonly Color Ink = Color.FromBytes(0x5A, 0x34, 0x22);
+    private static readonly Color Ink = UiParts.Ink;
 
     public static void Register(TemplateRegistry templates)
     {

@@ -63,7 +63,7 @@ public sealed class TaskItem : SimpleCellView
     /// <summary>The cell template: a row 900 wide and 200 high.</summary>
     public static GameObject Build(EngineHost host)
     {
-        var ink = Color.FromBytes(0x5A, 0x34, 0x22);
+        var ink = UiParts.Ink;
         var root = UiParts.Rect(host, "TaskItem", null, new Vector2(900, 200));
         root.GameObject.SetActive(false);
         var cell = root.GameObject.AddComponent<TaskItem>();

@@ -8,6 +8,9 @@ namespace UI;
 /// <summary>Small builders the code-built window templates share.</summary>
 public static class UiParts
 {
+    /// <summary>The windows' two text browns: the darker ink of the meta-game windows, the warmer brown of the home and item windows.</summary>
+    public static readonly Color Ink = Color.FromBytes(0x5A, 0x34, 0x22), Brown = new(0.42f, 0.25f, 0.14f);
+
     /// <summary>A new object with a rect transform under <paramref name="parent"/> (a root when null), centred, of the given size.</summary>
     public static RectTransform Rect(EngineHost host, string name, Transform? parent, Vector2 size, Vector2 position = default)
     {
