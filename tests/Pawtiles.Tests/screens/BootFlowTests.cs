@@ -1,5 +1,3 @@
-using System.Net;
-using System.Text;
 using GameClient;
 using Pawtiles.Engine;
 using Pawtiles.Testing;
@@ -8,9 +6,7 @@ using Pawtiles.Tests.Client.Http;
 using Pawtiles.Tests.Core.HotUpdate;
 using UI;
 using VemLocalization;
-using VemPlugin.Data.Json;
 using VemPlugin.Localization;
-using VemPlugin.Security;
 using VemPlugin.Update;
 using L = VemPlugin.Localization.Localization;
 
