@@ -71,8 +71,10 @@ public static class Gfx
         var p = new SKPath(); p.AddRoundRect(new SKRect(x, y, x + w, y + h), r, r); return p;
     }
 
+    /// <summary>A star of <paramref name="points"/> points; <paramref name="inner"/> is the inner radius as a share of <paramref name="r"/>.</summary>
     public static SKPath Star(float cx, float cy, float r, float inner, int points, float round, float rot = -90)
     {
+        if (inner is <= 0f or >= 1f) throw new ArgumentOutOfRangeException(nameof(inner), inner, "the inner radius is a share of the outer one, between 0 and 1");
         var pts = new List<SKPoint>();
         for (int i = 0; i < points * 2; i++)
         {

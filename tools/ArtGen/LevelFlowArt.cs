@@ -102,7 +102,7 @@ public static class LevelFlowArt
     {
         for (int i = 0; i < 5; i++)
         {
-            using var star = Gfx.Star(56 + i * 102, 62, 50, 22, 5, 6);
+            using var star = Gfx.Star(56 + i * 102, 62, 50, 0.45f, 5, 6);
             Gfx.Candy(c, star, Palette.Gold, 4);
         }
     }

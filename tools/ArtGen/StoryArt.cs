@@ -249,7 +249,11 @@ public static class StoryArt
     private static void Sparkles(SKCanvas c, float w, float h)
     {
         for (int k = 0; k < 7; k++)
-            using (var star = Gfx.Star(40 + (k * 71) % (w - 80), 40 + (k * 53) % (h - 80), 22 + k % 3 * 6, 9, 4, 2)) Gfx.Candy(c, star, Palette.Gold, 2);
+        {
+            float r = 22 + k % 3 * 6;
+            using var star = Gfx.Star(40 + (k * 71) % (w - 80), 40 + (k * 53) % (h - 80), r, 9f / r, 4, 2);
+            Gfx.Candy(c, star, Palette.Gold, 2);
+        }
     }
 
     private static void Gift(SKCanvas c, float size, bool open)
@@ -262,7 +266,7 @@ public static class StoryArt
         {
             using var lid = Gfx.RRect(10 * s, 20 * s, 150 * s, 40 * s, 10 * s);
             c.Save(); c.RotateDegrees(-25, 60 * s, 50 * s); Gfx.Candy(c, lid, Palette.ButtonRed, 3); c.Restore();
-            using var star = Gfx.Star(140 * s, 60 * s, 34 * s, 14 * s, 5, 3); Gfx.Candy(c, star, Palette.Gold, 3);
+            using var star = Gfx.Star(140 * s, 60 * s, 34 * s, 14f / 34f, 5, 3); Gfx.Candy(c, star, Palette.Gold, 3);
             return;
         }
         using (var lid = Gfx.RRect(22 * s, 66 * s, 186 * s, 40 * s, 10 * s)) Gfx.Candy(c, lid, Palette.ButtonRed, 3);
@@ -288,7 +292,7 @@ public static class StoryArt
         switch ((int)type)
         {
             case 0: using (var b = Gfx.RRect(30, 36, 68, 44, 14)) c.DrawPath(b, ink); c.DrawCircle(48, 90, 8, ink); break; // speech
-            case 1: for (int k = 0; k < 3; k++) using (var st = Gfx.Star(38 + k * 26, 56 + k % 2 * 22, 14, 6, 4, 1)) c.DrawPath(st, ink); break; // sparkles
+            case 1: for (int k = 0; k < 3; k++) using (var st = Gfx.Star(38 + k * 26, 56 + k % 2 * 22, 14, 6f / 14f, 4, 1)) c.DrawPath(st, ink); break; // sparkles
             case 2: using (var h = Gfx.Heart(64, 66, 30)) c.DrawPath(h, ink); break; // decorate
             case 3: c.DrawCircle(64, 64, 24, ink); for (int k = 0; k < 8; k++) c.DrawLine(64 + 30 * MathF.Cos(k * MathF.PI / 4), 64 + 30 * MathF.Sin(k * MathF.PI / 4), 64 + 42 * MathF.Cos(k * MathF.PI / 4), 64 + 42 * MathF.Sin(k * MathF.PI / 4), line); break; // new day
             case 4: using (var pin = Gfx.Circle(64, 54, 22)) c.DrawPath(pin, ink); c.DrawLine(64, 70, 64, 98, line); break; // place
